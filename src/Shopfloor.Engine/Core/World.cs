@@ -1,0 +1,733 @@
+using Shopfloor.Engine.Logging;
+using Shopfloor.Engine.Randomness;
+using Shopfloor.Engine.Routines;
+using Shopfloor.Engine.Scenes;
+using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.Timing;
+
+namespace Shopfloor.Engine.Core;
+
+/// <summary>
+/// Everything the engine knows hangs off one world, so a test can make a fresh one.
+/// <para>One <see cref="Step"/> is one frame:</para>
+/// <list type="number">
+/// <item>the clocks advance; a scene load asked for earlier completes;</item>
+/// <item>pending first-frame hooks run;</item>
+/// <item>as many physics steps as the accumulated game time asks (capped): components' physics
+/// hooks, then the systems' (trigger contacts);</item>
+/// <item>pending first-frame hooks again, then the per-frame hooks, then systems (navigation);</item>
+/// <item>routines, then systems (tweens);</item>
+/// <item>late per-frame hooks, then systems (cameras);</item>
+/// <item>drawing (<see cref="Drawing"/>), end-of-frame routines, then deferred destroys.</item>
+/// </list>
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+    private readonly UpdateList _frame = new(HookMask.Frame);
+    private readonly UpdateList _late = new(HookMask.LateFrame);
+    private readonly UpdateList _physics = new(HookMask.PhysicsStep);
+    private readonly List<WorldSystem> _systems = new();
+    private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
+    private readonly SceneObject _buildHolder;
+    private long _creationSeq;
+    private int _nextInstanceId = 1;
+    private int _aliveObjects;
+
+    public World(int? seed = null)
+    {
+        Log = new Log();
+        Random = new SharedRandom(seed);
+        PersistentScene = new Scene("Persistent", isPersistent: true);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Resources = new ResourceStore(this);
+        // Templates are built under this never-active holder, so nothing in them runs until a
+        // copy is moved into a scene.
+        _buildHolder = new SceneObject(this, "[Templates]", PersistentScene, _nextInstanceId++);
+        _buildHolder.SetActive(false);
+    }
+
+    public GameClock Time { get; } = new();
+
+    public Log Log { get; }
+
+    public SharedRandom Random { get; }
+
+    public Display Display { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public ResourceStore Resources { get; }
+
+    /// <summary>The scene of objects that survive scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>Called once per frame at the drawing slot; the window host draws here.</summary>
+    public event Action? Drawing;
+
+    /// <summary>Raised by <see cref="Quit"/> after every component's quit hook.</summary>
+    public event Action? QuitRequested;
+
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Scene objects made and not yet destroyed, templates included.</summary>
+    public int ObjectCount => _aliveObjects;
+
+    public int RootCount => _roots.Count;
+
+    public SceneObject GetRoot(int index) => _roots[index];
+
+    public int FrameHookCount => _frame.Count;
+
+    internal SceneObject BuildHolder => _buildHolder;
+
+    /// <summary>Makes an empty scene object, active, as a root of the active scene or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(this, name, Scenes.ActiveScene, _nextInstanceId++);
+        _aliveObjects++;
+        if (!active)
+        {
+            obj.SetActive(false);
+        }
+        if (parent != null)
+        {
+            obj.Transform.SetParent(parent, keepWorldPose: false);
+        }
+        else
+        {
+            _roots.Add(obj);
+            RefreshActivation(obj);
+        }
+        return obj;
+    }
+
+    /// <summary>The system of type <typeparamref name="T"/>, made on first use.</summary>
+    public T GetSystem<T>() where T : WorldSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var existing))
+        {
+            return (T)existing;
+        }
+        var system = new T { World = this };
+        _systemsByType[typeof(T)] = system;
+        var index = 0;
+        while (index < _systems.Count && _systems[index].Order <= system.Order)
+        {
+            index++;
+        }
+        _systems.Insert(index, system);
+        system.OnAttached();
+        return system;
+    }
+
+    public bool TryGetSystem<T>(out T system) where T : WorldSystem
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s))
+        {
+            system = (T)s;
+            return true;
+        }
+        system = null!;
+        return false;
+    }
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> under <paramref name="parent"/> (null: a root of the active scene).</summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null) => template.BuildCopy(this, parent);
+
+    /// <summary>Builds a fresh copy of the template <paramref name="original"/> was made from.</summary>
+    public SceneObject Instantiate(SceneObject original, Transform? parent = null)
+    {
+        var template = original.SourceTemplate
+            ?? throw new InvalidOperationException($"Scene object '{original.Name}' was not built from a template, so it cannot be copied.");
+        return template.BuildCopy(this, parent);
+    }
+
+    /// <summary>Keeps the root of <paramref name="obj"/> alive across scene loads.</summary>
+    public void KeepAcrossSceneLoads(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        if (root != _buildHolder)
+        {
+            root.RootScene = PersistentScene;
+        }
+    }
+
+    /// <summary>Destroys <paramref name="obj"/> and its descendants at the end of this frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (!obj.IsAlive || obj.IsDestroying)
+        {
+            return;
+        }
+        MarkDestroying(obj);
+        _destroyObjects.Add(obj);
+    }
+
+    /// <summary>Removes <paramref name="component"/> at the end of this frame; destroying a transform destroys its object.</summary>
+    public void Destroy(Component component)
+    {
+        if (component is Transform t)
+        {
+            Destroy(t.SceneObject);
+            return;
+        }
+        if (!component.IsAlive || component.IsDestroying)
+        {
+            return;
+        }
+        component.IsDestroying = true;
+        _destroyComponents.Add(component);
+    }
+
+    /// <summary>Destroys at once. For scene loads and tests; game code destroys at the end of the frame.</summary>
+    public void DestroyImmediate(SceneObject obj)
+    {
+        if (!obj.IsAlive)
+        {
+            return;
+        }
+        // Run the disable hooks while the hierarchy is still whole.
+        DeactivateTree(obj);
+        DestroyTree(obj);
+        var parent = obj.Transform.Parent;
+        obj.Transform.DetachForDestroy();
+        if (parent == null)
+        {
+            _roots.Remove(obj);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(double realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        Scenes.CompletePendingLoad();
+        RunPendingStarts();
+        RunPhysicsSteps();
+        RunPendingStarts();
+        RunList(_frame, HookMask.Frame);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], static s => s.AfterFrame());
+        }
+        Routines.Tick(RoutineSlot.Frame);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], static s => s.AfterRoutines());
+        }
+        RunList(_late, HookMask.LateFrame);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], static s => s.AfterLateFrame());
+        }
+        try
+        {
+            Drawing?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "drawing");
+        }
+        Routines.Tick(RoutineSlot.EndOfFrame);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], static s => s.EndOfFrame());
+        }
+        ProcessDestroys();
+    }
+
+    /// <summary>Tells every active component, then every system, that the application is quitting.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+        IsQuitting = true;
+        ForEachLiveComponent(static c => c.OnQuit(), "OnQuit");
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            Guard(_systems[i], static s => s.Quitting());
+        }
+        try
+        {
+            QuitRequested?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "quit");
+        }
+    }
+
+    /// <summary>Tells every active component, then every system, that the application paused or resumed.</summary>
+    public void Pause(bool paused)
+    {
+        if (paused)
+        {
+            ForEachLiveComponent(static c => c.OnPause(true), "OnPause");
+        }
+        else
+        {
+            ForEachLiveComponent(static c => c.OnPause(false), "OnPause");
+        }
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var s = _systems[i];
+            try
+            {
+                s.Paused(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, s.GetType().Name);
+            }
+        }
+    }
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void SetRootIndex(SceneObject obj, int index)
+    {
+        if (_roots.Remove(obj))
+        {
+            _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        }
+    }
+
+    /// <summary>Roots of scenes other than the persistent one; a scene load destroys these.</summary>
+    internal void DestroyNonPersistentRoots()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i >= _roots.Count)
+            {
+                continue;
+            }
+            var root = _roots[i];
+            if (!root.RootScene.IsPersistent)
+            {
+                DestroyImmediate(root);
+            }
+        }
+    }
+
+    internal void AttachComponent(SceneObject obj, Component c)
+    {
+        c.SceneObject = obj;
+        c.CreationOrder = ++_creationSeq;
+        c.Hooks = HookMasks.For(c.GetType());
+        obj.Components.Add(c);
+        if (obj.ActiveInHierarchy)
+        {
+            Activate(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.IsAlive || !c.SceneObject.ActiveInHierarchy || !c.Created)
+        {
+            return;
+        }
+        if (c.Enabled && !c.Live)
+        {
+            Enable(c);
+        }
+        else if (!c.Enabled && c.Live)
+        {
+            Disable(c);
+        }
+    }
+
+    internal void OnParentChanged(SceneObject obj, Transform? oldParent)
+    {
+        var newParent = obj.Transform.Parent;
+        if (oldParent == null && newParent != null)
+        {
+            _roots.Remove(obj);
+        }
+        else if (oldParent != null && newParent == null)
+        {
+            // A copy leaving the template holder joins the active scene; anything else stays in its scene.
+            var oldRoot = oldParent.Root.SceneObject;
+            obj.RootScene = oldRoot == _buildHolder ? Scenes.ActiveScene : oldRoot.RootScene;
+            _roots.Add(obj);
+        }
+        RefreshActivation(obj);
+    }
+
+    internal void RefreshActivation(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        var shouldBeActive = obj.IsAlive && obj.ActiveSelf && (parent == null ? obj != _buildHolder : parent.SceneObject.ActiveInHierarchy);
+        if (shouldBeActive == obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        obj.ActiveInHierarchy = shouldBeActive;
+        var comps = obj.Components;
+        if (shouldBeActive)
+        {
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.IsAlive && obj.ActiveInHierarchy)
+                {
+                    Activate(c);
+                }
+            }
+        }
+        else
+        {
+            Routines.StopAllOn(obj);
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i].Live)
+                {
+                    Disable(comps[i]);
+                }
+            }
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            RefreshActivation(t.GetChild(i).SceneObject);
+        }
+    }
+
+    private void Activate(Component c)
+    {
+        if (!c.Created)
+        {
+            c.Created = true;
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.OnCreate on '{c.SceneObject.Name}'");
+            }
+        }
+        if (c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && !c.Live)
+        {
+            Enable(c);
+        }
+    }
+
+    private void Enable(Component c)
+    {
+        c.Live = true;
+        if ((c.Hooks & HookMask.Frame) != 0)
+        {
+            _frame.Join(c);
+        }
+        if ((c.Hooks & HookMask.LateFrame) != 0)
+        {
+            _late.Join(c);
+        }
+        if ((c.Hooks & HookMask.PhysicsStep) != 0)
+        {
+            _physics.Join(c);
+        }
+        if (!c.Started && !c.StartPending)
+        {
+            c.StartPending = true;
+            _pendingStarts.Add(c);
+        }
+        try
+        {
+            c.OnEnabled();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.OnEnabled on '{c.SceneObject.Name}'");
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        c.Live = false;
+        _frame.Leave(c);
+        _late.Leave(c);
+        _physics.Leave(c);
+        try
+        {
+            c.OnDisabled();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.OnDisabled on '{c.SceneObject.Name}'");
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Walk by index: a first-frame hook may make components whose own hook runs in this pass.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var c = _pendingStarts[i];
+            c.StartPending = false;
+            if (!c.IsAlive || !c.Live || c.Started)
+            {
+                continue;
+            }
+            c.Started = true;
+            try
+            {
+                c.OnFirstFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.OnFirstFrame on '{c.SceneObject.Name}'");
+            }
+        }
+        _pendingStarts.Clear();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.Accumulator >= step)
+        {
+            if (steps == Time.MaximumStepsPerFrame)
+            {
+                // Too far behind: drop the backlog instead of spiralling.
+                Time.Accumulator %= step;
+                break;
+            }
+            Time.InPhysicsStep = true;
+            try
+            {
+                RunList(_physics, HookMask.PhysicsStep);
+                for (var i = 0; i < _systems.Count; i++)
+                {
+                    Guard(_systems[i], static s => s.PhysicsStep());
+                }
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+            Time.FixedTime += step;
+            Time.Accumulator -= step;
+            steps++;
+        }
+    }
+
+    private void RunList(UpdateList list, HookMask hook)
+    {
+        list.Prepare();
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !list.IsWanted(c))
+            {
+                continue;
+            }
+            try
+            {
+                switch (hook)
+                {
+                    case HookMask.Frame:
+                        c.OnFrame();
+                        break;
+                    case HookMask.LateFrame:
+                        c.OnLateFrame();
+                        break;
+                    default:
+                        c.OnPhysicsStep();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.{HookName(hook)} on '{c.SceneObject.Name}'");
+            }
+        }
+    }
+
+    private static string HookName(HookMask hook) => hook switch
+    {
+        HookMask.Frame => "OnFrame",
+        HookMask.LateFrame => "OnLateFrame",
+        _ => "OnPhysicsStep",
+    };
+
+    private void Guard(WorldSystem system, Action<WorldSystem> call)
+    {
+        try
+        {
+            call(system);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, system.GetType().Name);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        // Destroy hooks may destroy more; keep going until the queues are empty.
+        while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
+        {
+            for (var i = 0; i < _destroyComponents.Count; i++)
+            {
+                DestroyComponentNow(_destroyComponents[i]);
+            }
+            _destroyComponents.Clear();
+            for (var i = 0; i < _destroyObjects.Count; i++)
+            {
+                DestroyImmediate(_destroyObjects[i]);
+            }
+            _destroyObjects.Clear();
+        }
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (!c.IsAlive)
+        {
+            return;
+        }
+        if (c.Live)
+        {
+            Disable(c);
+        }
+        Routines.StopAll(c);
+        if (c.Created)
+        {
+            try
+            {
+                c.OnDestroyed();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.OnDestroyed on '{c.SceneObject.Name}'");
+            }
+        }
+        c.IsAlive = false;
+        c.SceneObject.Components.Remove(c);
+    }
+
+    private void MarkDestroying(SceneObject obj)
+    {
+        obj.IsDestroying = true;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MarkDestroying(t.GetChild(i).SceneObject);
+        }
+    }
+
+    private void DeactivateTree(SceneObject obj)
+    {
+        if (obj.ActiveInHierarchy)
+        {
+            obj.ActiveInHierarchy = false;
+            Routines.StopAllOn(obj);
+            var comps = obj.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i].Live)
+                {
+                    Disable(comps[i]);
+                }
+            }
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            DeactivateTree(t.GetChild(i).SceneObject);
+        }
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsAlive)
+            {
+                continue;
+            }
+            Routines.StopAll(c);
+            if (c.Created)
+            {
+                try
+                {
+                    c.OnDestroyed();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{c.GetType().Name}.OnDestroyed on '{obj.Name}'");
+                }
+            }
+            c.IsAlive = false;
+        }
+        obj.IsAlive = false;
+        obj.IsDestroying = false;
+        _aliveObjects--;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            DestroyTree(t.GetChild(i).SceneObject);
+        }
+    }
+
+    private void ForEachLiveComponent(Action<Component> call, string hook)
+    {
+        // Copy first: a quit or pause hook may create or destroy objects.
+        var live = new List<Component>();
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            CollectLive(_roots[i], live);
+        }
+        foreach (var c in live)
+        {
+            if (!c.Live)
+            {
+                continue;
+            }
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{c.GetType().Name}.{hook} on '{c.SceneObject.Name}'");
+            }
+        }
+    }
+
+    private static void CollectLive(SceneObject obj, List<Component> into)
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Live)
+            {
+                into.Add(comps[i]);
+            }
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectLive(t.GetChild(i).SceneObject, into);
+        }
+    }
+}
