@@ -123,7 +123,7 @@ public sealed class World
             index++;
         }
         _systems.Insert(index, system);
-        system.OnAttached();
+        system.CallAttached();
         return system;
     }
 
@@ -215,17 +215,17 @@ public sealed class World
         RunList(_frame, HookMask.Frame);
         for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(_systems[i], static s => s.AfterFrame());
+            Guard(_systems[i], static s => s.CallAfterFrame());
         }
         Routines.Tick(RoutineSlot.Frame);
         for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(_systems[i], static s => s.AfterRoutines());
+            Guard(_systems[i], static s => s.CallAfterRoutines());
         }
         RunList(_late, HookMask.LateFrame);
         for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(_systems[i], static s => s.AfterLateFrame());
+            Guard(_systems[i], static s => s.CallAfterLateFrame());
         }
         try
         {
@@ -238,7 +238,7 @@ public sealed class World
         Routines.Tick(RoutineSlot.EndOfFrame);
         for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(_systems[i], static s => s.EndOfFrame());
+            Guard(_systems[i], static s => s.CallEndOfFrame());
         }
         ProcessDestroys();
     }
@@ -251,10 +251,10 @@ public sealed class World
             return;
         }
         IsQuitting = true;
-        ForEachLiveComponent(static c => c.OnQuit(), "OnQuit");
+        ForEachLiveComponent(static c => c.CallQuit(), "OnQuit");
         for (var i = 0; i < _systems.Count; i++)
         {
-            Guard(_systems[i], static s => s.Quitting());
+            Guard(_systems[i], static s => s.CallQuitting());
         }
         try
         {
@@ -271,18 +271,18 @@ public sealed class World
     {
         if (paused)
         {
-            ForEachLiveComponent(static c => c.OnPause(true), "OnPause");
+            ForEachLiveComponent(static c => c.CallPause(true), "OnPause");
         }
         else
         {
-            ForEachLiveComponent(static c => c.OnPause(false), "OnPause");
+            ForEachLiveComponent(static c => c.CallPause(false), "OnPause");
         }
         for (var i = 0; i < _systems.Count; i++)
         {
             var s = _systems[i];
             try
             {
-                s.Paused(paused);
+                s.CallPaused(paused);
             }
             catch (Exception e)
             {
@@ -409,7 +409,7 @@ public sealed class World
             c.Created = true;
             try
             {
-                c.OnCreate();
+                c.CallCreate();
             }
             catch (Exception e)
             {
@@ -444,7 +444,7 @@ public sealed class World
         }
         try
         {
-            c.OnEnabled();
+            c.CallEnabled();
         }
         catch (Exception e)
         {
@@ -460,7 +460,7 @@ public sealed class World
         _physics.Leave(c);
         try
         {
-            c.OnDisabled();
+            c.CallDisabled();
         }
         catch (Exception e)
         {
@@ -482,7 +482,7 @@ public sealed class World
             c.Started = true;
             try
             {
-                c.OnFirstFrame();
+                c.CallFirstFrame();
             }
             catch (Exception e)
             {
@@ -510,7 +510,7 @@ public sealed class World
                 RunList(_physics, HookMask.PhysicsStep);
                 for (var i = 0; i < _systems.Count; i++)
                 {
-                    Guard(_systems[i], static s => s.PhysicsStep());
+                    Guard(_systems[i], static s => s.CallPhysicsStep());
                 }
             }
             finally
@@ -539,13 +539,13 @@ public sealed class World
                 switch (hook)
                 {
                     case HookMask.Frame:
-                        c.OnFrame();
+                        c.CallFrame();
                         break;
                     case HookMask.LateFrame:
-                        c.OnLateFrame();
+                        c.CallLateFrame();
                         break;
                     default:
-                        c.OnPhysicsStep();
+                        c.CallPhysicsStep();
                         break;
                 }
             }
@@ -608,7 +608,7 @@ public sealed class World
         {
             try
             {
-                c.OnDestroyed();
+                c.CallDestroyed();
             }
             catch (Exception e)
             {
@@ -666,7 +666,7 @@ public sealed class World
             {
                 try
                 {
-                    c.OnDestroyed();
+                    c.CallDestroyed();
                 }
                 catch (Exception e)
                 {

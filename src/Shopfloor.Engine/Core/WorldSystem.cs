@@ -13,42 +13,60 @@ public abstract class WorldSystem
     public virtual int Order => 0;
 
     /// <summary>Called once when the system joins its world.</summary>
-    protected internal virtual void OnAttached()
+    protected virtual void OnAttached()
     {
     }
 
     /// <summary>After the components' physics-step hooks, once per fixed step.</summary>
-    protected internal virtual void PhysicsStep()
+    protected virtual void PhysicsStep()
     {
     }
 
     /// <summary>After the components' per-frame hooks, before routines.</summary>
-    protected internal virtual void AfterFrame()
+    protected virtual void AfterFrame()
     {
     }
 
     /// <summary>After routines, before the late per-frame hooks (tweens run here).</summary>
-    protected internal virtual void AfterRoutines()
+    protected virtual void AfterRoutines()
     {
     }
 
     /// <summary>After the late per-frame hooks, before drawing (cameras settle here).</summary>
-    protected internal virtual void AfterLateFrame()
+    protected virtual void AfterLateFrame()
     {
     }
 
     /// <summary>After the end-of-frame routines, before deferred destroys.</summary>
-    protected internal virtual void EndOfFrame()
+    protected virtual void EndOfFrame()
     {
     }
 
     /// <summary>The application is quitting; flush what must survive.</summary>
-    protected internal virtual void Quitting()
+    protected virtual void Quitting()
     {
     }
 
     /// <summary>The application was paused (minimised) or resumed.</summary>
-    protected internal virtual void Paused(bool paused)
+    protected virtual void Paused(bool paused)
     {
     }
+
+    // The world calls the slots through these, so systems in any assembly override them as
+    // plain protected members.
+    internal void CallAttached() => OnAttached();
+
+    internal void CallPhysicsStep() => PhysicsStep();
+
+    internal void CallAfterFrame() => AfterFrame();
+
+    internal void CallAfterRoutines() => AfterRoutines();
+
+    internal void CallAfterLateFrame() => AfterLateFrame();
+
+    internal void CallEndOfFrame() => EndOfFrame();
+
+    internal void CallQuitting() => Quitting();
+
+    internal void CallPaused(bool paused) => Paused(paused);
 }
