@@ -53,8 +53,10 @@ public abstract class Wait
         internal override void Begin(Core.World world) =>
             _until = (_realTime ? world.Time.RealTimeAsDouble : world.Time.TimeAsDouble) + _seconds;
 
+        // Waits are given in float seconds (0.1f is a hair above 0.1), so allow ten microseconds of
+        // slack: a wait of 0.1 s at 50 frames a second resumes on the fifth frame, not the sixth.
         internal override bool IsOver(Core.World world) =>
-            (_realTime ? world.Time.RealTimeAsDouble : world.Time.TimeAsDouble) >= _until - 1e-9;
+            (_realTime ? world.Time.RealTimeAsDouble : world.Time.TimeAsDouble) >= _until - 1e-5;
     }
 
     private sealed class ConditionWait : Wait
