@@ -1,0 +1,10 @@
+namespace Shopfloor.Engine.Input;
+
+public enum ScriptedActionKind
+{
+    Key,
+    Pointer,
+    Mouse,
+    Stick,
+    Scroll,
+}
