@@ -1,0 +1,199 @@
+using Microsoft.Data.Sqlite;
+using Shopfloor.Engine.Logging;
+using SQLitePCL;
+
+namespace Shopfloor.Engine.Storage;
+
+/// <summary>
+/// The preference store on disk: one SQLite file, values cached in memory for reads, and every write
+/// committed at once, so a killed process loses at most the write in flight.
+/// <para>A write that fails (disk full, read-only folder) keeps the value in memory and remembers the
+/// key; the failure is logged once, every later write tries again, and the first one that succeeds
+/// saves what was held back. A failed commit changes nothing in the file, so what was saved stays saved.</para>
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore
+{
+    public const string DefaultFileName = "preferences.db";
+
+    private readonly PreferenceTable _table;
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private readonly List<string> _retryScratch = new();
+    private readonly Log _log;
+    private SqliteConnection? _connection;
+    private StoreStatements? _statements;
+    private bool _failing;
+
+    private SqlitePreferenceStore(StoreOpenReport report, SqliteConnection? connection, PreferenceTable table, Log log)
+    {
+        Report = report;
+        _connection = connection;
+        _table = table;
+        _log = log;
+        if (connection != null)
+        {
+            _statements = new StoreStatements(connection.Handle!);
+        }
+    }
+
+    /// <summary>What opening found; tell the player when <see cref="StoreOpenReport.LostData"/> is set.</summary>
+    public StoreOpenReport Report { get; }
+
+    public string FilePath => Report.StorePath;
+
+    /// <summary>Keys whose value in memory is not yet in the file.</summary>
+    public int UnsavedCount => _unsaved.Count;
+
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, repairing what it must; never throws for a bad
+    /// file or folder: see <see cref="Report"/>.
+    /// </summary>
+    public static SqlitePreferenceStore Open(string folder, Log log, string fileName = DefaultFileName)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        var report = StoreOpener.Open(folder, fileName, log, out var connection, out var table);
+        try
+        {
+            return new SqlitePreferenceStore(report, connection, table, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            connection?.Dispose();
+            log.Error($"Preference store: {report.StorePath} cannot be written ({e.Message}); values are kept in memory for this run only.");
+            return new SqlitePreferenceStore(report with { Outcome = StoreOpenOutcome.MemoryOnly, Problem = e.Message }, null, table, log);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
+
+    public bool HasKey(string key) => _table.HasKey(key);
+
+    public void SetInt(string key, int value) => Save(_table.SetInt(key, value));
+
+    public void SetFloat(string key, float value) => Save(_table.SetFloat(key, value));
+
+    public void SetString(string key, string value) => Save(_table.SetString(key, value));
+
+    public void DeleteKey(string key)
+    {
+        if (_table.Remove(key))
+        {
+            Commit(key, null);
+        }
+    }
+
+    /// <summary>Saves what is held back, then folds the log into the main file (quit, pause).</summary>
+    public void Checkpoint()
+    {
+        if (_connection == null)
+        {
+            return;
+        }
+        RetryUnsaved();
+        try
+        {
+            StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(FULL)");
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning($"Preference store: checkpoint of {FilePath} failed ({e.Message}); the values are still safe in its log.");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_connection == null)
+        {
+            return;
+        }
+        RetryUnsaved();
+        if (_unsaved.Count > 0)
+        {
+            _log.Error($"Preference store: closing {FilePath} with {_unsaved.Count} value(s) that could not be saved.");
+        }
+        _statements?.Dispose();
+        _statements = null;
+        try
+        {
+            // Leave one plain file behind: the log is folded in and emptied.
+            StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning($"Preference store: final checkpoint of {FilePath} failed ({e.Message}).");
+        }
+        _connection.Dispose();
+        _connection = null;
+    }
+
+    /// <summary>Runs SQL on the open connection; tests use it to make writes fail the way a full or read-only disk does.</summary>
+    internal void ExecuteForTest(string sql) => StoreFile.Execute(_connection!, sql);
+
+    internal long ScalarForTest(string sql) => long.Parse(StoreFile.Scalar(_connection!, sql) ?? "0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private void Save(PreferenceEntry entry) => Commit(entry.Key, entry);
+
+    private void Commit(string key, PreferenceEntry? entry)
+    {
+        if (_statements == null)
+        {
+            return;
+        }
+        if (!TryCommit(key, entry))
+        {
+            _unsaved.Add(key);
+            return;
+        }
+        if (_unsaved.Count > 0)
+        {
+            _unsaved.Remove(key);
+            RetryUnsaved();
+        }
+    }
+
+    private bool TryCommit(string key, PreferenceEntry? entry)
+    {
+        var rc = entry != null ? _statements!.Write(entry) : _statements!.Delete(key);
+        if (rc == raw.SQLITE_DONE)
+        {
+            return true;
+        }
+        if (!_failing)
+        {
+            _failing = true;
+            _log.Error($"Preference store: cannot write to {FilePath} ({_statements.LastError}, code {rc}); " +
+                "values are kept in memory and saving is retried on every write.");
+        }
+        return false;
+    }
+
+    private void RetryUnsaved()
+    {
+        if (_unsaved.Count > 0)
+        {
+            _retryScratch.Clear();
+            foreach (var key in _unsaved)
+            {
+                _retryScratch.Add(key);
+            }
+            foreach (var key in _retryScratch)
+            {
+                var entry = _table.TryGet(key, out var e) ? e : null;
+                if (!TryCommit(key, entry))
+                {
+                    return;
+                }
+                _unsaved.Remove(key);
+            }
+        }
+        if (_failing && _unsaved.Count == 0)
+        {
+            _failing = false;
+            _log.Info($"Preference store: writing to {FilePath} works again; everything held back is saved.");
+        }
+    }
+}
