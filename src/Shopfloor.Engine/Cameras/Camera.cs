@@ -139,7 +139,7 @@ public sealed class Camera : Component
         return ViewportPointToRay(new Vector2(v.X, v.Y));
     }
 
-    protected internal override void OnEnabled() => World.GetSystem<CameraSystem>().Add(this);
+    protected override void OnEnabled() => World.GetSystem<CameraSystem>().Add(this);
 
-    protected internal override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
+    protected override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
 }

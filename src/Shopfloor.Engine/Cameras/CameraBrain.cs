@@ -78,9 +78,9 @@ public sealed class CameraBrain : Component
         }
     }
 
-    protected internal override void OnEnabled() => World.GetSystem<CameraSystem>().Add(this);
+    protected override void OnEnabled() => World.GetSystem<CameraSystem>().Add(this);
 
-    protected internal override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
+    protected override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
 
     private static float EaseInOut(float t) => t * t * (3f - (2f * t));
 }

@@ -53,7 +53,7 @@ public sealed class CameraSystem : WorldSystem
         }
     }
 
-    protected internal override void AfterLateFrame()
+    protected override void AfterLateFrame()
     {
         var dt = World.Time.DeltaTime;
         for (var i = 0; i < _virtuals.Count; i++)

@@ -64,12 +64,12 @@ public sealed class VirtualCamera : Component
         }
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         // Coming live jumps straight to the target; the brain blends the real camera instead.
         _snap = true;
         World.GetSystem<CameraSystem>().Add(this);
     }
 
-    protected internal override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
+    protected override void OnDisabled() => World.GetSystem<CameraSystem>().Remove(this);
 }

@@ -13,7 +13,7 @@ public sealed class DirectionalLight : Component
     /// <summary>Light that reaches every surface from all sides, so shadowed faces are soft, not black.</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
 
-    protected internal override void OnEnabled() => World.GetSystem<RenderSystem>().AddLight(this);
+    protected override void OnEnabled() => World.GetSystem<RenderSystem>().AddLight(this);
 
-    protected internal override void OnDisabled() => World.GetSystem<RenderSystem>().RemoveLight(this);
+    protected override void OnDisabled() => World.GetSystem<RenderSystem>().RemoveLight(this);
 }

@@ -111,13 +111,13 @@ public sealed class MeshRenderer : Component, IColorTarget
 
     internal RenderBatch? Batch { get; set; }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _system = World.GetSystem<RenderSystem>();
         _system.Join(this);
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         _system?.Leave(this);
         _system = null;
