@@ -1,0 +1,52 @@
+using Shopfloor.Engine.Core;
+
+namespace KestroExtension.Common;
+
+/// <summary>
+/// A single-instance component for the persistent managers. The last one created wins: there is
+/// no check for an earlier instance, which keeps running. An instance that belongs to another
+/// world than <see cref="GameWorld.Current"/> counts as none, so a fresh world starts clean.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Component
+{
+    protected static T? instance;
+
+    /// <summary>When set, the scene object survives scene loads.</summary>
+    public bool needDontDestroy;
+
+    /// <summary>The live instance; null before its creation hook has run.</summary>
+    public static T? Ins
+    {
+        get
+        {
+            var current = instance;
+            if (current == null || !current.IsAlive || current.World != GameWorld.Current)
+            {
+                return null;
+            }
+            return current;
+        }
+    }
+
+    public virtual void SetUp()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        instance = (T)(object)this;
+        if (needDontDestroy)
+        {
+            World.KeepAcrossSceneLoads(SceneObject);
+        }
+        SetUp();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}

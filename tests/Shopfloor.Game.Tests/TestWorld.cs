@@ -1,0 +1,53 @@
+using KestroExtension.Common;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Logging;
+
+namespace Shopfloor.Game.Tests;
+
+/// <summary>
+/// A fresh world made current for the game layer, with its log kept in memory. Singletons and the
+/// service locator of earlier worlds count as none in it, so each test starts clean.
+/// </summary>
+public sealed class TestWorld
+{
+    public const double Frame = 0.02;
+
+    private TestWorld(int seed)
+    {
+        World = new World(seed);
+        World.Log.AddSink(Log);
+        GameWorld.Current = World;
+    }
+
+    public World World { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public static TestWorld Fresh(int seed = 1) => new(seed);
+
+    public void Step(int frames = 1, double seconds = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(seconds);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(double seconds)
+    {
+        var until = World.Time.TimeAsDouble + seconds - 1e-9;
+        while (World.Time.TimeAsDouble < until)
+        {
+            World.Step(Frame);
+        }
+    }
+
+    /// <summary>A persistent manager object carrying <typeparamref name="T"/>, as the start scene has it.</summary>
+    public T AddPersistent<T>(string name) where T : Component, new()
+    {
+        var obj = World.CreateObject(name);
+        World.KeepAcrossSceneLoads(obj);
+        return obj.AddComponent<T>();
+    }
+}
