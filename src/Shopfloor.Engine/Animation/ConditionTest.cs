@@ -1,0 +1,9 @@
+namespace Shopfloor.Engine.Animation;
+
+public enum ConditionTest
+{
+    Equals,
+    NotEquals,
+    Greater,
+    Less,
+}
