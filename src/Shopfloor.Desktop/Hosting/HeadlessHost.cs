@@ -1,0 +1,32 @@
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Timing;
+
+namespace Shopfloor.Desktop.Hosting;
+
+/// <summary>
+/// Runs the world with no window, renderer or audio device, a fixed frame time per frame and as
+/// fast as the machine allows, so a run with the same seed and flags repeats exactly.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const double DefaultFrameSeconds = 1.0 / 60.0;
+
+    private readonly FrameLoop _loop;
+
+    public HeadlessHost(World world, RunLimits limits, double frameSeconds = DefaultFrameSeconds)
+    {
+        _loop = new FrameLoop(world, new FixedFrameClock(frameSeconds), limits);
+    }
+
+    public FrameLoop Loop => _loop;
+
+    /// <summary>Steps until a limit, a stop request or the game quits, then runs the quit hooks.</summary>
+    public RunResult Run()
+    {
+        using var signals = QuitSignals.Listen(_loop.RequestStop);
+        while (_loop.Step())
+        {
+        }
+        return _loop.Finish();
+    }
+}

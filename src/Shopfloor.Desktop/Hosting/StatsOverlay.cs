@@ -1,0 +1,39 @@
+using Raylib_cs;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Desktop.Hosting;
+
+/// <summary>
+/// The F3 overlay: frames per second, frame time and object counts. Its text is rebuilt a few
+/// times a second, not every frame, so showing it does not churn the heap.
+/// </summary>
+public sealed class StatsOverlay
+{
+    private const double RefreshSeconds = 0.25;
+    private string _text = "";
+    private double _sinceRefresh = RefreshSeconds;
+    private double _worstFrame;
+
+    public bool Visible { get; set; }
+
+    public void Draw(World world)
+    {
+        if (!Visible)
+        {
+            return;
+        }
+        var frame = Raylib.GetFrameTime();
+        _worstFrame = Math.Max(_worstFrame, frame);
+        _sinceRefresh += frame;
+        if (_sinceRefresh >= RefreshSeconds)
+        {
+            _text = $"{Raylib.GetFPS()} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
+                $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
+                $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
+            _sinceRefresh = 0;
+            _worstFrame = 0;
+        }
+        Raylib.DrawRectangle(8, 8, 420, 76, new Color(0, 0, 0, 160));
+        Raylib.DrawText(_text, 16, 16, 18, Color.White);
+    }
+}

@@ -1,0 +1,202 @@
+using Raylib_cs;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Timing;
+
+namespace Shopfloor.Desktop.Hosting;
+
+/// <summary>
+/// Runs the world in a native window on the real clock.
+/// <para>Each frame: the window's state reaches <see cref="World.Display"/>, the shell keys are
+/// read, then between BeginDrawing and EndDrawing the world steps (its drawing slot draws the
+/// scene), the overlay goes on top and a requested screenshot is taken before the buffers swap.
+/// EndDrawing then paces the frame and polls the window's events for the next one.</para>
+/// <para>Closing the window, Ctrl+C and SIGTERM end the run after the current frame; the quit
+/// hooks run before the window closes. Escape is left to the game.</para>
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly World _world;
+    private readonly WindowOptions _options;
+    private readonly FrameLoop _loop;
+    private readonly StatsOverlay _overlay = new();
+    private readonly PlaceholderView _placeholder = new();
+    private readonly Action _draw;
+    private WindowSettings _settings = WindowSettings.Default;
+    private bool _settingsChanged;
+    private bool _open;
+    private bool _minimized;
+    private int _appliedFrameRate;
+
+    public WindowHost(World world, RunLimits limits, WindowOptions options)
+    {
+        _world = world;
+        _options = options;
+        _loop = new FrameLoop(world, new RealFrameClock(), limits);
+        _draw = DrawScene;
+    }
+
+    public FrameLoop Loop => _loop;
+
+    /// <summary>Opens the window; false with a reason when there is no display to open it on.</summary>
+    public bool Open(out string reason)
+    {
+        _settings = WindowSettings.Load(_options.DataDir);
+        var width = _options.Width ?? _settings.Width;
+        var height = _options.Height ?? _settings.Height;
+        var fullscreen = _options.Fullscreen || (_options.Width == null && _settings.Fullscreen);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // AlwaysRun: an idle game keeps earning while minimised, so the loop must not block then.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        NativeCapture.OpenWindow(width, height, _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            reason = "no window could be opened (is there a display? DISPLAY or WAYLAND_DISPLAY); --headless runs without one";
+            return false;
+        }
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinSide, 240);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        _settings = new WindowSettings(width, height, fullscreen);
+        ReadRefreshRate();
+        _world.Drawing += _draw;
+        reason = "";
+        return true;
+    }
+
+    /// <summary>Runs frames until the run ends, then runs the quit hooks; the window stays open for <see cref="Dispose"/>.</summary>
+    public RunResult Run()
+    {
+        using var signals = QuitSignals.Listen(_loop.RequestStop);
+        while (!_loop.IsDone)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                _loop.RequestStop();
+                break;
+            }
+            UpdateDisplay();
+            HandleShellKeys(out var screenshot);
+            Raylib.BeginDrawing();
+            _loop.Step();
+            _overlay.Draw(_world);
+            if (screenshot)
+            {
+                SaveScreenshot(ScreenCapture.NextScreenshotPath(_options.DataDir, DateTime.Now));
+            }
+            NativeCapture.EndFrame();
+        }
+        if (_options.ScreenshotFile != null)
+        {
+            // One more drawing of the world as the last frame left it, captured before the swap.
+            Raylib.BeginDrawing();
+            DrawScene();
+            SaveScreenshot(_options.ScreenshotFile);
+            Raylib.EndDrawing();
+        }
+        return _loop.Finish();
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+        _world.Drawing -= _draw;
+        RememberWindow();
+        if (_settingsChanged && !_settings.Save(_options.DataDir))
+        {
+            _world.Log.Warning($"The window size could not be saved in {_options.DataDir}.");
+        }
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private void DrawScene() => _placeholder.Draw(_world.Time.RealTimeAsDouble);
+
+    private void UpdateDisplay()
+    {
+        var display = _world.Display;
+        display.Width = Raylib.GetRenderWidth();
+        display.Height = Raylib.GetRenderHeight();
+        display.HasFocus = Raylib.IsWindowFocused();
+        display.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsWindowResized())
+        {
+            RememberWindow();
+        }
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            _world.Pause(minimized);
+        }
+        var wanted = display.TargetFrameRate > 0 ? display.TargetFrameRate : display.RefreshRate;
+        if (wanted != _appliedFrameRate)
+        {
+            _appliedFrameRate = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
+    }
+
+    private void HandleShellKeys(out bool screenshot)
+    {
+        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            RememberWindow();
+            Raylib.ToggleBorderlessWindowed();
+            _settings = _settings with { Fullscreen = !_settings.Fullscreen };
+            _settingsChanged = true;
+            ReadRefreshRate();
+        }
+    }
+
+    /// <summary>Keeps the windowed size; a fullscreen window's size is the monitor's, not the player's choice.</summary>
+    private void RememberWindow()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w != _settings.Width || h != _settings.Height)
+        {
+            _settings = _settings with { Width = w, Height = h };
+            _settingsChanged = true;
+        }
+    }
+
+    private void ReadRefreshRate()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // A virtual display may report nothing; 60 Hz is what nearly every screen does.
+        _world.Display.RefreshRate = hz > 0 ? hz : 60;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            if (ScreenCapture.SaveTo(path))
+            {
+                _world.Log.Info($"Screenshot saved: {Path.GetFullPath(path)}");
+                return;
+            }
+            _world.Log.Warning($"The screenshot could not be saved to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _world.Log.Warning($"The screenshot could not be saved to {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Shopfloor.CommandLine;
+
+public enum ParseKind
+{
+    Run,
+    Help,
+    Version,
+    Error,
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Shopfloor.CommandLine;
+using Shopfloor.Startup;
+
+namespace Shopfloor.App.Tests.Startup;
+
+public sealed class GameAppTests : TempFolder
+{
+    [Fact]
+    public void AHeadlessRun_WritesItsReport()
+    {
+        var report = Path.Combine(Dir, "out", "report.json");
+        var options = new Options { Headless = true, Frames = 90, Seed = 5, DataDir = Path.Combine(Dir, "data"), ReportFile = report };
+
+        var code = GameApp.Run(options, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(90, root.GetProperty("frames").GetInt64());
+        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 6);
+        Assert.True(root.GetProperty("wallSeconds").GetDouble() >= 0);
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Assert.Equal(5, root.GetProperty("seed").GetInt32());
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
+        Assert.True(Directory.Exists(Path.Combine(Dir, "data")));
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWritten_FailsTheRun()
+    {
+        // A folder where the report file should go.
+        var report = Path.Combine(Dir, "taken");
+        Directory.CreateDirectory(report);
+        var error = new StringWriter();
+        var options = new Options { Headless = true, Frames = 1, DataDir = Dir, ReportFile = report };
+
+        Assert.Equal(GameApp.FailureExitCode, GameApp.Run(options, error));
+        Assert.Contains("cannot be written", error.ToString());
+    }
+
+    [Fact]
+    public void AFreshRun_KeepsTheOldStore()
+    {
+        File.WriteAllText(Path.Combine(Dir, StoreFiles.Names[0]), "old");
+
+        GameApp.Run(new Options { Headless = true, Frames = 1, DataDir = Dir, Fresh = true }, TextWriter.Null);
+
+        var kept = Directory.GetFiles(Path.Combine(Dir, FreshStart.SetAsideFolder), StoreFiles.Names[0], SearchOption.AllDirectories);
+        Assert.Equal("old", File.ReadAllText(Assert.Single(kept)));
+    }
+}
