@@ -1,0 +1,105 @@
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Engine.Audio;
+
+/// <summary>
+/// The world's mixer and backend, and the sources now sounding. Once a frame, after the per-frame
+/// hooks and before routines (so a routine waiting for a clip's end sees this frame's position), the
+/// backend advances by the frame's real time and every sounding source syncs with it.
+/// <para>Sound runs on real time, not game time: a time scale of 0 (a menu over the game) does not
+/// hold the music or the button clicks. Pausing the application holds every voice.</para>
+/// </summary>
+public sealed class AudioSystem : WorldSystem
+{
+    private readonly List<AudioSource?> _sources = new();
+    private IAudioBackend _backend = new NullAudioBackend();
+    private int _holes;
+
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>The null backend unless the host sets one; replacing it stops whatever was playing.</summary>
+    public IAudioBackend Backend
+    {
+        get => _backend;
+        set
+        {
+            var next = value ?? new NullAudioBackend();
+            if (next == _backend)
+            {
+                return;
+            }
+            for (var i = 0; i < _sources.Count; i++)
+            {
+                _sources[i]?.DropVoices(_backend);
+            }
+            _sources.Clear();
+            _holes = 0;
+            _backend = next;
+        }
+    }
+
+    /// <summary>Sources with a clip sounding.</summary>
+    public int SoundingCount => _sources.Count - _holes;
+
+    internal void Join(AudioSource source)
+    {
+        if (source.SystemIndex >= 0)
+        {
+            return;
+        }
+        source.SystemIndex = _sources.Count;
+        _sources.Add(source);
+    }
+
+    protected override void AfterFrame()
+    {
+        _backend.Advance(World.Time.UnscaledDeltaTime);
+        var count = _sources.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _sources[i];
+            if (s == null)
+            {
+                continue;
+            }
+            var sounding = false;
+            try
+            {
+                sounding = s.Sync(_backend);
+            }
+            catch (Exception e)
+            {
+                World.Log.Exception(e, $"AudioSource on '{s.Name}'");
+            }
+            if (!sounding)
+            {
+                _sources[i] = null;
+                s.SystemIndex = -1;
+                _holes++;
+            }
+        }
+        if (_holes > 0)
+        {
+            Compact();
+        }
+    }
+
+    protected override void Paused(bool paused) => _backend.SetAllPaused(paused);
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _sources.Count; read++)
+        {
+            var s = _sources[read];
+            if (s == null)
+            {
+                continue;
+            }
+            s.SystemIndex = write;
+            _sources[write++] = s;
+        }
+        _sources.RemoveRange(write, _sources.Count - write);
+        _holes = 0;
+    }
+}
