@@ -26,6 +26,9 @@ public sealed class RunReport
 
     public int Objects { get; init; }
 
+    /// <summary>What opening the preference store found (Opened, Created, RestoredFromBackup...).</summary>
+    public string Store { get; set; } = "";
+
     public SortedDictionary<string, object?> Game { get; } = new(StringComparer.Ordinal);
 
     public static RunReport From(World world, RunResult result, int seed, bool headless, string version) => new()
@@ -58,6 +61,7 @@ public sealed class RunReport
             json.WriteNumber("exceptions", Exceptions);
             json.WriteNumber("errors", Errors);
             json.WriteNumber("objects", Objects);
+            json.WriteString("store", Store);
             json.WritePropertyName("game");
             JsonSerializer.Serialize(json, Game);
             json.WriteEndObject();

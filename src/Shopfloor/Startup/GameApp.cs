@@ -2,6 +2,7 @@ using Shopfloor.CommandLine;
 using Shopfloor.Desktop.Hosting;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Logging;
+using Shopfloor.Engine.Storage;
 using Shopfloor.Reporting;
 
 namespace Shopfloor.Startup;
@@ -20,11 +21,6 @@ public static class GameApp
     public static int Run(Options options, TextWriter error)
     {
         var dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        if (dataDir == null)
-        {
-            error.WriteLine("Shopfloor: no home folder to keep saves in; give one with --data-dir DIR.");
-            return FailureExitCode;
-        }
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -41,13 +37,15 @@ public static class GameApp
         world.Log.AddSink(new ConsoleLogSink());
         if (options.Fresh)
         {
-            var keptIn = FreshStart.SetAside(dataDir, StoreFiles.Names, DateTime.Now);
+            var keptIn = FreshStart.SetAside(dataDir, StoreFiles.In(dataDir), DateTime.Now);
             if (keptIn != null)
             {
                 world.Log.Info($"Fresh start: the previous saves are kept in {keptIn}");
             }
         }
-        // STORE: open the engine's preference store in dataDir here, before the first scene loads.
+        // Before the first scene loads, so every first-frame read sees the saved values.
+        var preferences = world.GetSystem<Preferences>();
+        var store = preferences.OpenFile(dataDir);
         // GAME: the content registers its scenes and the start scene loads here (with --autoplay
         // and --dev passed on); until the game exists the window shows a test view.
 
@@ -67,12 +65,15 @@ public static class GameApp
             using var host = new WindowHost(world, limits, WindowOptionsFrom(options, dataDir));
             if (!host.Open(out var reason))
             {
+                preferences.Dispose();
                 error.WriteLine("Shopfloor: " + reason);
                 return FailureExitCode;
             }
             result = host.Run();
         }
-        return WriteReport(options, world, result, seed, error);
+        // The quit hooks have saved and checkpointed; close the file before the process ends.
+        preferences.Dispose();
+        return WriteReport(options, world, result, seed, store, error);
     }
 
     private static WindowOptions WindowOptionsFrom(Options o, string dataDir) => new()
@@ -86,13 +87,14 @@ public static class GameApp
         Dev = o.Dev,
     };
 
-    private static int WriteReport(Options options, World world, RunResult result, int seed, TextWriter error)
+    private static int WriteReport(Options options, World world, RunResult result, int seed, StoreOpenReport store, TextWriter error)
     {
         if (options.ReportFile == null)
         {
             return 0;
         }
         var report = RunReport.From(world, result, seed, options.Headless, Version);
+        report.Store = store.Outcome.ToString();
         // GAME: the game adds its figures to report.Game here.
         try
         {

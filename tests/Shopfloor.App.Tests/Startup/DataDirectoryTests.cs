@@ -11,6 +11,7 @@ public class DataDirectoryTests
     // A relative XDG_DATA_HOME would put saves in the working directory.
     [InlineData("relative/dir", "/home/ann", null, "/home/ann/.local/share/shopfloor")]
     [InlineData("/data/xdg", "/home/ann", "/games/saves", "/games/saves")]
+    [InlineData(null, null, "/games/saves", "/games/saves")]
     public void Resolve_FollowsFlagThenXdgThenHome(string? xdg, string? home, string? flag, string expected)
     {
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };

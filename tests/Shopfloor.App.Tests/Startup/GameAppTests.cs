@@ -23,6 +23,7 @@ public sealed class GameAppTests : TempFolder
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.Equal(5, root.GetProperty("seed").GetInt32());
         Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
+        Assert.Equal("Created", root.GetProperty("store").GetString());
         Assert.True(Directory.Exists(Path.Combine(Dir, "data")));
     }
 
@@ -42,11 +43,19 @@ public sealed class GameAppTests : TempFolder
     [Fact]
     public void AFreshRun_KeepsTheOldStore()
     {
-        File.WriteAllText(Path.Combine(Dir, StoreFiles.Names[0]), "old");
+        var options = new Options { Headless = true, Frames = 1, DataDir = Dir };
+        Assert.Equal(0, GameApp.Run(options, TextWriter.Null));
+        // A second run opens the existing store and takes its first backup.
+        Assert.Equal(0, GameApp.Run(options, TextWriter.Null));
+        Assert.Contains(Directory.GetFiles(Dir), f => Path.GetFileName(f).Contains("backup", StringComparison.Ordinal));
+        var saved = File.ReadAllBytes(Path.Combine(Dir, StoreFiles.FileName));
 
-        GameApp.Run(new Options { Headless = true, Frames = 1, DataDir = Dir, Fresh = true }, TextWriter.Null);
+        Assert.Equal(0, GameApp.Run(options with { Fresh = true }, TextWriter.Null));
 
-        var kept = Directory.GetFiles(Path.Combine(Dir, FreshStart.SetAsideFolder), StoreFiles.Names[0], SearchOption.AllDirectories);
-        Assert.Equal("old", File.ReadAllText(Assert.Single(kept)));
+        var kept = Directory.GetFiles(Path.Combine(Dir, FreshStart.SetAsideFolder), StoreFiles.FileName, SearchOption.AllDirectories);
+        Assert.Equal(saved, File.ReadAllBytes(Assert.Single(kept)));
+        // The backups went with it, so later runs cannot rotate the old saves away.
+        Assert.DoesNotContain(Directory.GetFiles(Dir), f => Path.GetFileName(f).Contains("backup", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(Dir, StoreFiles.FileName)));
     }
 }
