@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shopfloor.Desktop.Input;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Timing;
 
@@ -6,8 +7,8 @@ namespace Shopfloor.Desktop.Hosting;
 
 /// <summary>
 /// Runs the world in a native window on the real clock.
-/// <para>Each frame: the window's state reaches <see cref="World.Display"/>, the shell keys are
-/// read, then between BeginDrawing and EndDrawing the world steps (its drawing slot draws the
+/// <para>Each frame: the window's state reaches <see cref="World.Display"/>, the input state is
+/// fed and the shell keys are read, then between BeginDrawing and EndDrawing the world steps (its drawing slot draws the
 /// scene), the overlay goes on top and a requested screenshot is taken before the buffers swap.
 /// EndDrawing then paces the frame and polls the window's events for the next one.</para>
 /// <para>Closing the window, Ctrl+C and SIGTERM end the run after the current frame; the quit
@@ -21,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly StatsOverlay _overlay = new();
     private readonly PlaceholderView _placeholder = new();
     private readonly Action _draw;
+    private RaylibInput? _input;
     private WindowSettings _settings = WindowSettings.Default;
     private bool _settingsChanged;
     private bool _open;
@@ -62,6 +64,7 @@ public sealed class WindowHost : IDisposable
         }
         _settings = new WindowSettings(width, height, fullscreen);
         ReadRefreshRate();
+        _input = new RaylibInput(_world);
         _world.Drawing += _draw;
         reason = "";
         return true;
@@ -79,6 +82,7 @@ public sealed class WindowHost : IDisposable
                 break;
             }
             UpdateDisplay();
+            _input!.Feed();
             HandleShellKeys(out var screenshot);
             Raylib.BeginDrawing();
             _loop.Step();
