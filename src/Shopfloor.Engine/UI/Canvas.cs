@@ -1,0 +1,157 @@
+using System.Numerics;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.UI.Elements;
+
+namespace Shopfloor.Engine.UI;
+
+/// <summary>
+/// The root of a tree of UI objects, drawn as one layer over the screen.
+/// <para>A canvas with no canvas above it is a root: it fills the screen, its scale factor comes
+/// from the <see cref="CanvasScaler"/> beside it, and under it world space is screen pixels, y up.
+/// A canvas nested in another follows its rectangle like any UI object; with
+/// <see cref="OverrideSorting"/> it is drawn as a layer of its own in <see cref="SortOrder"/>,
+/// without it its graphics are drawn in place among its parent's.</para>
+/// <para>Drawing, for a renderer: after <see cref="UiCanvasSystem"/> has refreshed (it does so before
+/// the world's drawing slot), walk <c>system.CanvasCount</c> / <c>system.GetCanvas(i)</c>, which are
+/// in draw order (camera canvases, then overlays, each by sort order, then by the order they were
+/// enabled). For each canvas walk <see cref="GraphicCount"/> / <see cref="GetGraphic"/>, back to
+/// front (hierarchy order, a parent before its children, siblings in sibling order); every graphic
+/// listed is visible (active and enabled). Each <see cref="Graphic"/> gives its screen
+/// <see cref="Graphic.Corners"/>, <see cref="Graphic.DrawColor"/> (colour times tint),
+/// <see cref="Graphic.IsClipped"/> and <see cref="Graphic.ClipRect"/> (a scissor in screen pixels)
+/// and <see cref="Graphic.PixelScale"/> (screen pixels per canvas unit, for borders and font sizes);
+/// an <see cref="Image"/> adds its sprite, type, fill and <see cref="Image.GetFillShape"/>; a
+/// <see cref="Text"/> its string, font, font size, alignment and wrapping; either may carry an
+/// <see cref="Graphic.Outline"/>. Nothing on this path allocates.</para>
+/// </summary>
+public sealed class Canvas : Component
+{
+    private readonly List<Graphic> _graphics = new();
+    private RectTransform _rect = null!;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenCamera"/> canvas is drawn through.</summary>
+    public IScreenProjector? Camera { get; set; }
+
+    /// <summary>Higher is drawn later (on top) among canvases of the same render mode.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>For a nested canvas: draw as a layer of its own, by <see cref="SortOrder"/>.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public RectTransform RectTransform => _rect;
+
+    /// <summary>True when no enabled canvas is above this one.</summary>
+    public bool IsRoot
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c != null && c.IsActiveAndEnabled)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The root canvas this one is drawn in (itself when it is a root).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c != null && c.IsActiveAndEnabled)
+                {
+                    root = c;
+                }
+            }
+            return root;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit, from the root canvas's scaler (1 without one).</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var root = RootCanvas;
+            var scaler = root.GetComponent<CanvasScaler>();
+            return scaler == null || !scaler.Enabled ? 1f : scaler.ComputeScaleFactor(World.Display.Width, World.Display.Height);
+        }
+    }
+
+    /// <summary>Graphics to draw on this canvas this frame, back to front.</summary>
+    public int GraphicCount => _graphics.Count;
+
+    public Graphic GetGraphic(int index) => _graphics[index];
+
+    /// <summary>
+    /// Where <paramref name="world"/>, seen through <paramref name="camera"/>, lands in canvas
+    /// units measured from the canvas centre: the anchored position of a child anchored there.
+    /// </summary>
+    public Vector2 WorldToCanvasPoint(IScreenProjector camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        var display = World.Display;
+        var half = new Vector2(display.Width, display.Height) * 0.5f;
+        return (new Vector2(screen.X, screen.Y) - half) / ScaleFactor;
+    }
+
+    protected internal override void OnCreate()
+    {
+        _rect = RectTransform.Of(SceneObject);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        _rect.OwnCanvas = this;
+        World.GetSystem<UiCanvasSystem>().Register(this);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (_rect.OwnCanvas == this)
+        {
+            _rect.OwnCanvas = null;
+        }
+        World.GetSystem<UiCanvasSystem>().Unregister(this);
+        _graphics.Clear();
+    }
+
+    internal void ClearGraphics() => _graphics.Clear();
+
+    internal void AddGraphic(Graphic g) => _graphics.Add(g);
+
+    /// <summary>A root canvas covers the screen: centred on it, scaled by the scale factor, upright.</summary>
+    internal void PlaceRoot()
+    {
+        var display = World.Display;
+        var scale = ScaleFactor;
+        var screen = new Vector2(display.Width, display.Height);
+        _rect.SetRootSize(screen / scale);
+        var t = Transform;
+        var centre = new Vector3(screen * 0.5f, 0f);
+        if (t.Rotation != Quaternion.Identity)
+        {
+            t.Rotation = Quaternion.Identity;
+        }
+        var lossy = t.LossyScale;
+        if (lossy.X != scale || lossy.Y != scale || lossy.Z != scale)
+        {
+            var parentScale = t.Parent?.LossyScale ?? Vector3.One;
+            t.LocalScale = new Vector3(scale) / parentScale;
+        }
+        if (t.Position != centre)
+        {
+            t.Position = centre;
+        }
+    }
+}

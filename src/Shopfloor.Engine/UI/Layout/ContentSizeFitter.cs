@@ -1,0 +1,68 @@
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.UI.Elements;
+
+namespace Shopfloor.Engine.UI.Layout;
+
+/// <summary>
+/// Sizes its own rectangle to its content's preferred size (the layout group's rows, a text's
+/// lines) on each axis that is not <see cref="FitMode.Unconstrained"/>. The canvas refresh does
+/// this every frame; <see cref="SetLayoutVertical"/> and <see cref="SetLayoutHorizontal"/> do it
+/// at once, for code that reads the size in the same frame it changed the content.
+/// </summary>
+public sealed class ContentSizeFitter : Component
+{
+    private RectTransform _rect = null!;
+
+    public FitMode HorizontalFit { get; set; }
+
+    public FitMode VerticalFit { get; set; }
+
+    public RectTransform RectTransform => _rect;
+
+    public void SetLayoutHorizontal() => FitNow(0);
+
+    public void SetLayoutVertical() => FitNow(1);
+
+    internal void Apply(ITextMeasurer measurer)
+    {
+        Fit(0, measurer);
+        Fit(1, measurer);
+    }
+
+    protected internal override void OnCreate()
+    {
+        _rect = RectTransform.Of(SceneObject);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        _rect.OwnFitter = this;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (_rect.OwnFitter == this)
+        {
+            _rect.OwnFitter = null;
+        }
+    }
+
+    private void FitNow(int axis)
+    {
+        var measurer = World.GetSystem<UiCanvasSystem>().TextMeasurer;
+        Fit(axis, measurer);
+        _rect.OwnLayout?.Arrange(measurer);
+    }
+
+    private void Fit(int axis, ITextMeasurer measurer)
+    {
+        if ((axis == 0 ? HorizontalFit : VerticalFit) == FitMode.Unconstrained)
+        {
+            return;
+        }
+        var size = LayoutMath.Preferred(_rect, axis, measurer);
+        var parent = _rect.ParentRect;
+        var span = parent == null ? 0f : LayoutMath.Current(parent, axis) * (axis == 0 ? _rect.AnchorMax.X - _rect.AnchorMin.X : _rect.AnchorMax.Y - _rect.AnchorMin.Y);
+        _rect.SetLayoutSizeDelta(axis, size - span);
+    }
+}

@@ -1,0 +1,39 @@
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Engine.UI.Layout;
+
+/// <summary>Tells the layout group above what size this object wants; a negative value means "no opinion".</summary>
+public sealed class LayoutElement : Component
+{
+    private RectTransform _rect = null!;
+
+    /// <summary>Left out of its parent's layout entirely (placed by hand).</summary>
+    public bool IgnoreLayout { get; set; }
+
+    public float PreferredWidth { get; set; } = -1f;
+
+    public float PreferredHeight { get; set; } = -1f;
+
+    /// <summary>Share of the spare room this object takes when its group controls its size.</summary>
+    public float FlexibleWidth { get; set; } = -1f;
+
+    public float FlexibleHeight { get; set; } = -1f;
+
+    protected internal override void OnCreate()
+    {
+        _rect = RectTransform.Of(SceneObject);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        _rect.OwnElement = this;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (_rect.OwnElement == this)
+        {
+            _rect.OwnElement = null;
+        }
+    }
+}

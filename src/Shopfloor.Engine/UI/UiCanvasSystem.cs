@@ -1,0 +1,177 @@
+using System.Numerics;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.UI.Elements;
+
+namespace Shopfloor.Engine.UI;
+
+/// <summary>
+/// Keeps the enabled canvases and, in <see cref="Refresh"/>, lays them out and lists what each
+/// draws, in draw order. The refresh runs after the late per-frame hooks so the renderer sees this
+/// frame's tweens, and the event system runs it again before hit-testing pointers. See
+/// <see cref="Canvas"/> for the draw walk.
+/// </summary>
+public sealed class UiCanvasSystem : WorldSystem
+{
+    private readonly List<Canvas> _enabled = new();
+    private readonly List<Canvas> _drawOrder = new();
+    private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
+
+    /// <summary>Measures text for layout and wrapping; the desktop backend replaces the headless estimate.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _measurer;
+        set => _measurer = value ?? throw new ArgumentNullException(nameof(value), "The UI needs a text measurer.");
+    }
+
+    /// <summary>Canvases in draw order as of the last refresh: roots and canvases nested with their own sorting.</summary>
+    public int CanvasCount => _drawOrder.Count;
+
+    public Canvas GetCanvas(int index) => _drawOrder[index];
+
+    /// <summary>Lays out every canvas and rebuilds the draw lists.</summary>
+    public void Refresh()
+    {
+        _drawOrder.Clear();
+        var count = _enabled.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = _enabled[i];
+            if (!canvas.IsRoot)
+            {
+                continue;
+            }
+            canvas.PlaceRoot();
+            _drawOrder.Add(canvas);
+            canvas.ClearGraphics();
+            Walk(canvas.RectTransform, canvas, default, false);
+        }
+        SortDrawOrder();
+    }
+
+    /// <summary>Lays out the tree under <paramref name="root"/> now, for code that reads sizes in the frame it changed them.</summary>
+    public void LayoutNow(RectTransform root)
+    {
+        root.PlaceChain();
+        Layout(root);
+    }
+
+    /// <summary>The topmost graphic that takes pointer hits under <paramref name="screenPoint"/>, as of the last refresh; null over no UI.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (var c = _drawOrder.Count - 1; c >= 0; c--)
+        {
+            var canvas = _drawOrder[c];
+            for (var g = canvas.GraphicCount - 1; g >= 0; g--)
+            {
+                var graphic = canvas.GetGraphic(g);
+                if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.HitTest(screenPoint))
+                {
+                    return graphic;
+                }
+            }
+        }
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_enabled.Contains(canvas))
+        {
+            _enabled.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        _enabled.Remove(canvas);
+        _drawOrder.Remove(canvas);
+    }
+
+    protected internal override void AfterLateFrame() => Refresh();
+
+    private void Walk(RectTransform rt, Canvas target, UiRect clip, bool clipped)
+    {
+        rt.OwnFitter?.Apply(_measurer);
+        rt.Place();
+        rt.OwnLayout?.Arrange(_measurer);
+        var corners = rt.CornersFromPlaced();
+        if (rt.OwnMask != null)
+        {
+            var bounds = corners.Bounds;
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+        }
+        var graphic = rt.OwnGraphic;
+        if (graphic != null)
+        {
+            var m = rt.Transform.WorldMatrix;
+            graphic.SetDrawState(target, corners, clip, clipped, MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12)));
+            target.AddGraphic(graphic);
+        }
+        var t = rt.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var childObj = t.GetChild(i).SceneObject;
+            if (!childObj.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var child = childObj.GetComponent<RectTransform>();
+            if (child == null)
+            {
+                continue;
+            }
+            var nested = child.OwnCanvas;
+            if (nested != null && nested.OverrideSorting)
+            {
+                _drawOrder.Add(nested);
+                nested.ClearGraphics();
+                Walk(child, nested, clip, clipped);
+            }
+            else
+            {
+                Walk(child, target, clip, clipped);
+            }
+        }
+    }
+
+    private void Layout(RectTransform rt)
+    {
+        rt.OwnFitter?.Apply(_measurer);
+        rt.Place();
+        rt.OwnLayout?.Arrange(_measurer);
+        var t = rt.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var childObj = t.GetChild(i).SceneObject;
+            var child = childObj.ActiveInHierarchy ? childObj.GetComponent<RectTransform>() : null;
+            if (child != null)
+            {
+                Layout(child);
+            }
+        }
+    }
+
+    private void SortDrawOrder()
+    {
+        // Insertion sort: stable, so equal keys keep the order canvases were found in, and no allocation.
+        for (var i = 1; i < _drawOrder.Count; i++)
+        {
+            var item = _drawOrder[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_drawOrder[j], item) > 0)
+            {
+                _drawOrder[j + 1] = _drawOrder[j];
+                j--;
+            }
+            _drawOrder[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var modeA = a.RootCanvas.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0;
+        var modeB = b.RootCanvas.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0;
+        return modeA != modeB ? modeA.CompareTo(modeB) : a.SortOrder.CompareTo(b.SortOrder);
+    }
+}
