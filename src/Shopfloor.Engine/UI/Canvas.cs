@@ -105,18 +105,18 @@ public sealed class Canvas : Component
         return (new Vector2(screen.X, screen.Y) - half) / ScaleFactor;
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnCanvas = this;
         World.GetSystem<UiCanvasSystem>().Register(this);
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnCanvas == this)
         {

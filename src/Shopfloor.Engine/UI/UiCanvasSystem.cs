@@ -87,7 +87,7 @@ public sealed class UiCanvasSystem : WorldSystem
         _drawOrder.Remove(canvas);
     }
 
-    protected internal override void AfterLateFrame() => Refresh();
+    protected override void AfterLateFrame() => Refresh();
 
     private void Walk(RectTransform rt, Canvas target, UiRect clip, bool clipped)
     {

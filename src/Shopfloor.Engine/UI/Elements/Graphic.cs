@@ -66,18 +66,18 @@ public abstract class Graphic : Component, IColorTarget
 
     internal void AttachOutline(Outline? outline) => _outline = outline;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
         _outline ??= GetComponent<Outline>();
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnGraphic = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnGraphic == this)
         {

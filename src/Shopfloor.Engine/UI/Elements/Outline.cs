@@ -12,7 +12,7 @@ public sealed class Outline : Component, IColorTarget
     /// <summary>How far the outline reaches out from the glyphs or sprite, in canvas units.</summary>
     public Vector2 Distance { get; set; } = new(2f, 2f);
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         GetComponent<Graphic>()?.AttachOutline(this);
     }

@@ -7,17 +7,17 @@ public sealed class RectMask : Component
 {
     private RectTransform _rect = null!;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnMask = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnMask == this)
         {

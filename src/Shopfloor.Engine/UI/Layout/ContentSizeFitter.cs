@@ -29,17 +29,17 @@ public sealed class ContentSizeFitter : Component
         Fit(1, measurer);
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnFitter = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnFitter == this)
         {

@@ -19,17 +19,17 @@ public sealed class LayoutElement : Component
 
     public float FlexibleHeight { get; set; } = -1f;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnElement = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnElement == this)
         {

@@ -124,17 +124,17 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         _rect = RectTransform.Of(SceneObject);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _rect.OwnLayout = this;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (_rect.OwnLayout == this)
         {

@@ -1,0 +1,98 @@
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Engine.UI.Events;
+
+namespace Shopfloor.Engine.UI.Controls;
+
+/// <summary>
+/// A pressable control: clicks call <see cref="OnClick"/>'s listeners. While not
+/// <see cref="Interactable"/> it draws dimmed and ignores presses and clicks. Its look is a tint
+/// on <see cref="TargetGraphic"/> (the graphic on the same object unless set), so colour set by
+/// content or tweens is kept. Other components on the object (a press-scale effect) get the same
+/// down and up events and can read <see cref="Interactable"/> and <see cref="IsPressed"/>.
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _interactable = true;
+    private Graphic? _target;
+
+    public UiEvent OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                IsPressed = false;
+            }
+            ApplyTint();
+        }
+    }
+
+    public bool IsPressed { get; private set; }
+
+    public Graphic? TargetGraphic
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            ApplyTint();
+        }
+    }
+
+    public Color NormalTint { get; set; } = Color.White;
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!_interactable)
+        {
+            return;
+        }
+        IsPressed = true;
+        ApplyTint();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        IsPressed = false;
+        ApplyTint();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (_interactable && IsActiveAndEnabled)
+        {
+            OnClick.Invoke(World, $"Button click on '{Name}'");
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        RectTransform.Of(SceneObject);
+        _target ??= GetComponent<Graphic>();
+        ApplyTint();
+    }
+
+    protected override void OnDisabled()
+    {
+        IsPressed = false;
+        ApplyTint();
+    }
+
+    private void ApplyTint()
+    {
+        if (_target != null)
+        {
+            _target.Tint = !_interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+        }
+    }
+}
