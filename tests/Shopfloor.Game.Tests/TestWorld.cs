@@ -1,6 +1,7 @@
 using KestroExtension.Common;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Logging;
+using Shopfloor.Engine.Storage;
 
 namespace Shopfloor.Game.Tests;
 
@@ -43,11 +44,27 @@ public sealed class TestWorld
         }
     }
 
-    /// <summary>A persistent manager object carrying <typeparamref name="T"/>, as the start scene has it.</summary>
-    public T AddPersistent<T>(string name) where T : Component, new()
+    public Preferences Prefs => World.GetSystem<Preferences>();
+
+    /// <summary>
+    /// A persistent manager object carrying <typeparamref name="T"/>, as the start scene has it;
+    /// <paramref name="setUp"/> fills its editor fields before its creation hook runs.
+    /// </summary>
+    public T AddPersistent<T>(string name, Action<T>? setUp = null) where T : Component, new()
     {
-        var obj = World.CreateObject(name);
+        var obj = World.CreateObject(name, active: false);
         World.KeepAcrossSceneLoads(obj);
-        return obj.AddComponent<T>();
+        var component = obj.AddComponent<T>();
+        setUp?.Invoke(component);
+        obj.SetActive(true);
+        return component;
+    }
+
+    /// <summary>The start scene's managers: game manager, data manager and object pool.</summary>
+    public DataManagerC1 AddManagers(Action<DataManagerC1>? setUpData = null)
+    {
+        AddPersistent<GameManager>("GameManager");
+        AddPersistent<PoolObjects>("PoolObjects");
+        return AddPersistent("DataManager", setUpData);
     }
 }

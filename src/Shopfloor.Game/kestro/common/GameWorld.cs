@@ -1,4 +1,5 @@
 using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Storage;
 
 namespace KestroExtension.Common;
 
@@ -14,4 +15,7 @@ public static class GameWorld
     /// <summary>The current world; a clear error when none was set, which is a start-up fault.</summary>
     public static World Require() =>
         Current ?? throw new InvalidOperationException("No current world: set GameWorld.Current before the game starts.");
+
+    /// <summary>The preference store of the current world; every saved value goes through it.</summary>
+    public static Preferences Prefs => Require().GetSystem<Preferences>();
 }

@@ -1,0 +1,17 @@
+using KestroExtension.Common;
+
+/// <summary>
+/// A catalogue entry that can be unlocked: hats and upgrades. Both share the unlock key prefix,
+/// so IDs must be unique across the two catalogues.
+/// </summary>
+public class ItemDataC1
+{
+    public string ID = string.Empty;
+    public string Name = string.Empty;
+
+    public bool IsUnlocked
+    {
+        get => GameWorld.Prefs.GetBool(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE + ID, false);
+        set => GameWorld.Prefs.SetBool(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE + ID, value);
+    }
+}

@@ -1,0 +1,5 @@
+public enum UpgradeType
+{
+    Coin = 0,
+    WatchAds = 1,
+}

@@ -1,0 +1,77 @@
+using KestroExtension.Common;
+
+// Map progress, unlocks and the timing of each mart's idle income.
+public partial class DataManagerC1
+{
+    /// <summary>The buy zones bought in the map.</summary>
+    public int GetMapProgress(int mapIndex) => Prefs.GetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, 0);
+
+    public void IncreaseCurrentMapProgress(int mapIndex) =>
+        Prefs.SetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, GetMapProgress(mapIndex) + 1);
+
+    /// <summary>Stores the base of the map's total: its number of feature zones.</summary>
+    public void SetTotalMapProgress(int mapIndex, int value) =>
+        Prefs.SetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, value);
+
+    /// <summary>The stored base plus every level of every upgrade of the map.</summary>
+    public int GetTotalMapProgress(int mapIndex)
+    {
+        var total = Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, 1);
+        var tabs = GetMapUpgradeDatas(mapIndex).Datas;
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var upgrades = tabs[i].Datas;
+            for (var j = 0; j < upgrades.Count; j++)
+            {
+                total += upgrades[j].UpgradeLevelDatas.Count;
+            }
+        }
+        return total;
+    }
+
+    /// <summary>Progress over total, a fraction; 0 for a map with nothing to buy rather than a division by zero.</summary>
+    public float GetMapProgressPercent(int mapIndex)
+    {
+        var total = GetTotalMapProgress(mapIndex);
+        return total <= 0 ? 0f : GetMapProgress(mapIndex) / (float)total;
+    }
+
+    public MapUpgradeDatasC1 GetMapUpgradeDatas(int mapIndex) => mapUpgradeDatas[mapIndex];
+
+    /// <summary>Map 0 is always open; the others once a map car has unlocked them.</summary>
+    public bool IsMapUnlocked(int mapIndex) =>
+        mapIndex == 0 || Prefs.GetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + mapIndex, false);
+
+    public void UnlockMap(int mapIndex) => Prefs.SetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + mapIndex, true);
+
+    public DateTime LastTimeCollectMapReward(int mapIndex) =>
+        Prefs.GetDateTime(PlayerPrefsKeysC1.LAST_TIME_COLLECT_MAP_REWARD + mapIndex, DateTime.MinValue);
+
+    public void CollectMapReward(int mapIndex) =>
+        Prefs.SetDateTime(PlayerPrefsKeysC1.LAST_TIME_COLLECT_MAP_REWARD + mapIndex, DateTime.Now);
+
+    /// <summary>
+    /// Seconds until the map's income can be collected again; 0 or less means now. With no collection
+    /// ever recorded the elapsed time saturates and the income is ready at once.
+    /// </summary>
+    public int GetTimeCollectMapRewardCountDown(int mapIndex)
+    {
+        var elapsed = (DateTime.Now - LastTimeCollectMapReward(mapIndex)).TotalSeconds;
+        var whole = SaturatingInt(elapsed);
+        // In longs: a stored time far in the future must not wrap round to "ready".
+        return (int)Math.Clamp(ConstantsC1.TIME_DELAY_COLLECT_MAP_REWARD - (long)whole, int.MinValue, int.MaxValue);
+    }
+
+    private static int SaturatingInt(double value)
+    {
+        if (double.IsNaN(value))
+        {
+            return 0;
+        }
+        if (value >= int.MaxValue)
+        {
+            return int.MaxValue;
+        }
+        return value <= int.MinValue ? int.MinValue : (int)value;
+    }
+}
