@@ -11,6 +11,7 @@ namespace Shopfloor.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    private AudioSystem? _system;
     private AudioClip? _clip;
     private AudioMixerGroup? _group;
     private List<OneShotVoice>? _oneShots;
@@ -106,7 +107,7 @@ public sealed class AudioSource : Component
     /// <summary>What reaches the speakers for the main clip: volume times the gains of the group and all above it.</summary>
     public float EffectiveVolume => _mute ? 0f : _volume * (_group ?? System.Mixer.Master).EffectiveGain;
 
-    private AudioSystem System => World.GetSystem<AudioSystem>();
+    private AudioSystem System => _system ??= World.GetSystem<AudioSystem>();
 
     /// <summary>
     /// Starts the main clip: from the start if it was playing or had played to its end, else from

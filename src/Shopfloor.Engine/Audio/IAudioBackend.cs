@@ -5,6 +5,8 @@ namespace Shopfloor.Engine.Audio;
 /// backend the voice's effective volume (source volume times the gains of its mixer groups), so a
 /// backend needs no mixer of its own. A finished voice stays known (position at its end) until
 /// <see cref="Stop"/> releases it, so the id cannot be reused under a source that still holds it.
+/// A backend whose device cannot report a voice's position keeps a clock per voice, as
+/// <see cref="NullAudioBackend"/> does.
 /// </summary>
 public interface IAudioBackend
 {

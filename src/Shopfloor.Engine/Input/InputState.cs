@@ -102,7 +102,7 @@ public sealed class InputState : WorldSystem
     public void SetKey(Key key, bool held)
     {
         var i = Index(key);
-        if (_held[i] == held)
+        if (i == 0 || _held[i] == held)
         {
             return;
         }
