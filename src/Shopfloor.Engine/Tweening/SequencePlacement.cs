@@ -1,0 +1,8 @@
+namespace Shopfloor.Engine.Tweening;
+
+internal enum SequencePlacement
+{
+    Append,
+    Join,
+    Insert,
+}

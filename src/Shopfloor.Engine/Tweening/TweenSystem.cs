@@ -1,0 +1,361 @@
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Engine.Tweening;
+
+/// <summary>
+/// Runs the world's tweens once a frame, after routines and before the late per-frame hooks.
+/// Reach it with <c>world.GetSystem&lt;TweenSystem&gt;()</c>, or start tweens through the extension
+/// methods in <see cref="TransformTweens"/>, <see cref="GraphicTweens"/> and <see cref="WorldTweens"/>.
+/// <para>Two ways to end a tween early, never to be confused: <b>kill</b> stops it where it is and
+/// its completion callback never runs; <b>complete</b> puts it at its end value and runs the
+/// callback once. A tween whose target object was destroyed stops quietly, without callbacks.</para>
+/// <para>Tween bodies come from a pool made up front; starting, killing and completing allocate
+/// nothing once the pool has grown to the game's busiest moment. A start value (where a move
+/// starts, the alpha a fade starts from) is read when the tween begins, after its delay.</para>
+/// </summary>
+public sealed class TweenSystem : WorldSystem
+{
+    private const int InitialPool = 256;
+
+    private readonly Stack<TweenCore> _free = new(InitialPool);
+    private readonly TweenPlayer _player;
+    private TweenCore[] _running = new TweenCore[InitialPool];
+    private int _runningCount;
+    private int _made;
+    // Above zero while tween code (an update, a completion) is on the stack: the running list must
+    // keep its order then, so dead tweens wait for the next tidy before going back to the pool.
+    private int _busy;
+    private bool _needsTidy;
+
+    public TweenSystem()
+    {
+        _player = new TweenPlayer(this);
+        Reserve(InitialPool);
+    }
+
+    /// <summary>The ease of tweens that set none: <see cref="Ease.OutQuad"/> unless the game changes it.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens started and not yet ended (a sequence counts once).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _runningCount; i++)
+            {
+                var c = _running[i];
+                if (c.State == TweenState.Active && c.Owner == null)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Tween bodies made so far, in use or pooled.</summary>
+    public int PoolSize => _made;
+
+    /// <summary>Grows the pool to at least <paramref name="count"/> bodies, so a busy moment later makes none.</summary>
+    public void Reserve(int count)
+    {
+        while (_made < count)
+        {
+            _free.Push(new TweenCore(this, _made++));
+        }
+    }
+
+    /// <summary>Kills every tween: none completes, no completion callback runs. A map load does this.</summary>
+    public int KillAll() => KillWhere(static (_, _, _) => true, null, 0);
+
+    /// <summary>Kills every tween whose identifier equals <paramref name="id"/>.</summary>
+    public int KillAll(object id) => KillWhere(static (c, o, _) => c.Matches(o!), id, 0);
+
+    /// <summary>Kills every tween whose integer identifier is <paramref name="id"/>.</summary>
+    public int KillAll(int id) => KillWhere(static (c, _, i) => c.Matches(i), null, id);
+
+    /// <summary>
+    /// Kills every tween that drives <paramref name="target"/>; for a scene object, also those that
+    /// drive one of its components (its transform, its graphics).
+    /// </summary>
+    public int KillTweensOf(object target) => KillWhere(static (c, o, _) => DrivesTarget(c, o!), target, 0);
+
+    /// <summary>Completes every tween whose identifier equals <paramref name="id"/>: end values, then callbacks.</summary>
+    public int CompleteAll(object id) => CompleteWhere(static (c, o, _) => c.Matches(o!), id, 0);
+
+    /// <summary>Completes every tween whose integer identifier is <paramref name="id"/>.</summary>
+    public int CompleteAll(int id) => CompleteWhere(static (c, _, i) => c.Matches(i), null, id);
+
+    /// <summary>True while a tween driving <paramref name="target"/> runs.</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _runningCount; i++)
+        {
+            var c = _running[i];
+            if (c.State == TweenState.Active && c.Owner == null && DrivesTarget(c, target))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    internal static bool IsTargetAlive(object? target) => target switch
+    {
+        Component component => component.IsAlive,
+        SceneObject obj => obj.IsAlive,
+        _ => true,
+    };
+
+    /// <summary>Takes a body from the pool and puts it on the running list.</summary>
+    internal TweenCore Start(TweenKind kind, object? target, float duration)
+    {
+        if (_free.Count == 0 && _needsTidy && _busy == 0)
+        {
+            Tidy();
+        }
+        if (_free.Count == 0)
+        {
+            // A new high of tweens at once: grow by half so the pool settles after a few busy frames.
+            Reserve(_made + Math.Max(16, _made / 2));
+        }
+        var c = _free.Pop();
+        c.Reset(kind, target, duration, DefaultEase);
+        if (_runningCount == _running.Length)
+        {
+            Array.Resize(ref _running, _running.Length * 2);
+        }
+        _running[_runningCount++] = c;
+        return c;
+    }
+
+    internal void Kill(TweenCore c)
+    {
+        if (c.Owner == null && c.State == TweenState.Active)
+        {
+            End(c);
+        }
+    }
+
+    internal void Complete(TweenCore c)
+    {
+        if (c.Owner != null || c.State != TweenState.Active)
+        {
+            return;
+        }
+        _busy++;
+        try
+        {
+            if (!IsTargetAlive(c.Target))
+            {
+                End(c);
+                return;
+            }
+            if (!c.Begun)
+            {
+                TweenValues.Begin(c);
+                c.Begun = true;
+            }
+            _player.GotoEnd(c);
+            if (c.State == TweenState.Active)
+            {
+                End(c);
+                RunCompletion(c);
+            }
+        }
+        catch (Exception e)
+        {
+            Fail(c, e);
+        }
+        finally
+        {
+            _busy--;
+        }
+    }
+
+    /// <summary>Runs the completion callback of <paramref name="c"/>; a throwing callback is logged and the tweens go on.</summary>
+    internal void RunCompletion(TweenCore c)
+    {
+        var callback = c.OnComplete;
+        if (callback == null)
+        {
+            return;
+        }
+        try
+        {
+            c.OnCompleteInvoker!(callback, c.OnCompleteState);
+        }
+        catch (Exception e)
+        {
+            World.Log.Exception(e, $"tween completion callback {callback.Method.Name}");
+        }
+    }
+
+    protected internal override void AfterRoutines()
+    {
+        var time = World.Time;
+        var scaled = time.DeltaTime;
+        var real = time.UnscaledDeltaTime;
+        _busy++;
+        // Tweens started by callbacks during this pass begin next frame.
+        var count = _runningCount;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _running[i];
+            if (c.State != TweenState.Active || c.Owner != null)
+            {
+                continue;
+            }
+            try
+            {
+                Advance(c, c.RealTime ? real : scaled);
+            }
+            catch (Exception e)
+            {
+                Fail(c, e);
+            }
+        }
+        _busy--;
+        if (_busy == 0)
+        {
+            Tidy();
+        }
+    }
+
+    private void Advance(TweenCore c, float dt)
+    {
+        if (!IsTargetAlive(c.Target))
+        {
+            End(c);
+            return;
+        }
+        if (!c.Begun)
+        {
+            c.DelayLeft -= dt;
+            if (c.DelayLeft > 0f)
+            {
+                return;
+            }
+            dt = -c.DelayLeft;
+            c.DelayLeft = 0f;
+            TweenValues.Begin(c);
+            c.Begun = true;
+        }
+        c.Position += dt;
+        if (c.Position >= c.TotalLength)
+        {
+            _player.GotoEnd(c);
+            if (c.State == TweenState.Active)
+            {
+                End(c);
+                RunCompletion(c);
+            }
+            return;
+        }
+        _player.Goto(c, c.Position);
+    }
+
+    /// <summary>A tween whose own work threw: logged and stopped, so it does not throw every frame.</summary>
+    private void Fail(TweenCore c, Exception e)
+    {
+        World.Log.Exception(e, $"tween ({c.Kind}) on {c.Target?.ToString() ?? "no target"}");
+        if (c.State == TweenState.Active)
+        {
+            End(c);
+        }
+    }
+
+    /// <summary>Marks a tween and everything in it ended: every handle to it goes stale at once.</summary>
+    private void End(TweenCore c)
+    {
+        c.State = TweenState.Dead;
+        c.Generation++;
+        _needsTidy = true;
+        var children = c.Children;
+        if (children != null)
+        {
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (children[i].State == TweenState.Active)
+                {
+                    End(children[i]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Drops ended tweens from the running list, keeping the order, and pools them.</summary>
+    private void Tidy()
+    {
+        if (!_needsTidy && _runningCount == 0)
+        {
+            return;
+        }
+        var kept = 0;
+        for (var i = 0; i < _runningCount; i++)
+        {
+            var c = _running[i];
+            if (c.Owner == null && c.State == TweenState.Active)
+            {
+                _running[kept++] = c;
+            }
+            else if (c.Owner == null && c.State == TweenState.Dead)
+            {
+                Free(c);
+            }
+        }
+        Array.Clear(_running, kept, _runningCount - kept);
+        _runningCount = kept;
+        _needsTidy = false;
+    }
+
+    private void Free(TweenCore c)
+    {
+        var children = c.Children;
+        if (children != null)
+        {
+            for (var i = 0; i < children.Count; i++)
+            {
+                Free(children[i]);
+            }
+        }
+        c.Release();
+        _free.Push(c);
+    }
+
+    private static bool DrivesTarget(TweenCore c, object target) =>
+        ReferenceEquals(c.Target, target) || (target is SceneObject obj && c.Target is Component comp && comp.SceneObject == obj);
+
+    private int KillWhere(Func<TweenCore, object?, int, bool> match, object? key, int intKey)
+    {
+        var n = 0;
+        for (var i = 0; i < _runningCount; i++)
+        {
+            var c = _running[i];
+            if (c.State == TweenState.Active && c.Owner == null && match(c, key, intKey))
+            {
+                End(c);
+                n++;
+            }
+        }
+        return n;
+    }
+
+    private int CompleteWhere(Func<TweenCore, object?, int, bool> match, object? key, int intKey)
+    {
+        var n = 0;
+        // Callbacks may start tweens; those are not part of this call.
+        var count = _runningCount;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _running[i];
+            if (c.State == TweenState.Active && c.Owner == null && match(c, key, intKey))
+            {
+                Complete(c);
+                n++;
+            }
+        }
+        return n;
+    }
+}
