@@ -23,6 +23,9 @@ internal sealed class TweenCore
     internal TweenState State;
     internal TweenKind Kind;
     internal object? Target;
+    // The target again, typed once at start, so the liveness check each frame needs no type test.
+    internal Core.Component? TargetComponent;
+    internal Core.SceneObject? TargetObject;
     internal bool Local;
 
     // Start and end values: positions and scales in XYZ, 2D values in XY, numbers in X, colours as RGBA.
@@ -30,6 +33,9 @@ internal sealed class TweenCore
     internal Vector4 To;
     internal Quaternion FromRotation;
     internal Quaternion ToRotation;
+    // The arc between the two rotations, worked out once when a turn begins.
+    internal float Arc;
+    internal float InverseSinArc;
 
     internal float Duration;
     internal float DelayLeft;
@@ -97,6 +103,8 @@ internal sealed class TweenCore
         State = TweenState.Active;
         Kind = kind;
         Target = target;
+        TargetComponent = target as Core.Component;
+        TargetObject = target as Core.SceneObject;
         Local = false;
         From = default;
         To = default;
@@ -129,6 +137,8 @@ internal sealed class TweenCore
     {
         State = TweenState.Free;
         Target = null;
+        TargetComponent = null;
+        TargetObject = null;
         Id = null;
         HasIntId = false;
         OnComplete = null;

@@ -62,7 +62,7 @@ internal sealed class TweenPlayer
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var ch = children[i];
-            if (ch.Begun && TweenSystem.IsTargetAlive(ch.Target))
+            if (ch.Begun && TweenSystem.IsTargetAlive(ch))
             {
                 if (ch.Kind == TweenKind.Sequence)
                 {
@@ -119,7 +119,7 @@ internal sealed class TweenPlayer
             {
                 continue;
             }
-            if (!TweenSystem.IsTargetAlive(ch.Target))
+            if (!TweenSystem.IsTargetAlive(ch))
             {
                 // Its object is gone: that part stops quietly and the rest of the sequence goes on.
                 ch.Done = true;

@@ -101,12 +101,7 @@ public sealed class TweenSystem : WorldSystem
         return false;
     }
 
-    internal static bool IsTargetAlive(object? target) => target switch
-    {
-        Component component => component.IsAlive,
-        SceneObject obj => obj.IsAlive,
-        _ => true,
-    };
+    internal static bool IsTargetAlive(TweenCore c) => c.TargetComponent?.IsAlive ?? c.TargetObject?.IsAlive ?? true;
 
     /// <summary>Takes a body from the pool and puts it on the running list.</summary>
     internal TweenCore Start(TweenKind kind, object? target, float duration)
@@ -147,7 +142,7 @@ public sealed class TweenSystem : WorldSystem
         _busy++;
         try
         {
-            if (!IsTargetAlive(c.Target))
+            if (!IsTargetAlive(c))
             {
                 End(c);
                 return;
@@ -200,20 +195,26 @@ public sealed class TweenSystem : WorldSystem
         _busy++;
         // Tweens started by callbacks during this pass begin next frame.
         var count = _runningCount;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = _running[i];
-            if (c.State != TweenState.Active || c.Owner != null)
-            {
-                continue;
-            }
+            // The guard sits outside the loop so the loop itself stays tight; after a throw the
+            // pass resumes with the next tween.
             try
             {
-                Advance(c, c.RealTime ? real : scaled);
+                for (; i < count; i++)
+                {
+                    var c = _running[i];
+                    if (c.State == TweenState.Active && c.Owner == null)
+                    {
+                        Advance(c, c.RealTime ? real : scaled);
+                    }
+                }
             }
             catch (Exception e)
             {
-                Fail(c, e);
+                Fail(_running[i], e);
+                i++;
             }
         }
         _busy--;
@@ -225,7 +226,7 @@ public sealed class TweenSystem : WorldSystem
 
     private void Advance(TweenCore c, float dt)
     {
-        if (!IsTargetAlive(c.Target))
+        if (!IsTargetAlive(c))
         {
             End(c);
             return;

@@ -28,6 +28,10 @@ internal static class TweenValues
             case TweenKind.RotateBy:
                 var r = (Transform)c.Target!;
                 c.FromRotation = c.Local ? r.LocalRotation : r.Rotation;
+                if (c.Kind == TweenKind.Rotate)
+                {
+                    MeasureArc(c);
+                }
                 break;
             case TweenKind.Scale:
                 c.From = new Vector4(((Transform)c.Target!).LocalScale, 0f);
@@ -72,7 +76,7 @@ internal static class TweenValues
                 SetPosition(c, along);
                 break;
             case TweenKind.Rotate:
-                SetRotation(c, Quaternion.Slerp(c.FromRotation, c.ToRotation, e));
+                SetRotation(c, Turn(c, e));
                 break;
             case TweenKind.RotateBy:
                 // Added about the parent's (or world) axes, so a turn of 360 really goes all the way round.
@@ -166,6 +170,30 @@ internal static class TweenValues
         }
         var within = r >= 1f ? 1f : (r * legs) - leg;
         return Vector2.Lerp(c.ShakeFrom, c.ShakeTo, within);
+    }
+
+    /// <summary>Picks the short way round (a rotation and its negation are the same turn) and keeps the arc's angle.</summary>
+    private static void MeasureArc(TweenCore c)
+    {
+        var dot = Quaternion.Dot(c.FromRotation, c.ToRotation);
+        if (dot < 0f)
+        {
+            c.ToRotation = -c.ToRotation;
+            dot = -dot;
+        }
+        c.Arc = dot > 0.9999f ? 0f : MathF.Acos(dot);
+        c.InverseSinArc = c.Arc == 0f ? 0f : 1f / MathF.Sin(c.Arc);
+    }
+
+    private static Quaternion Turn(TweenCore c, float e)
+    {
+        if (c.Arc == 0f)
+        {
+            return Quaternion.Lerp(c.FromRotation, c.ToRotation, e);
+        }
+        var a = MathF.Sin((1f - e) * c.Arc) * c.InverseSinArc;
+        var b = MathF.Sin(e * c.Arc) * c.InverseSinArc;
+        return (c.FromRotation * a) + (c.ToRotation * b);
     }
 
     private static void MeasurePath(TweenCore c)
