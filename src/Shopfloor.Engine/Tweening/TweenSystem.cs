@@ -187,7 +187,7 @@ public sealed class TweenSystem : WorldSystem
         }
     }
 
-    protected internal override void AfterRoutines()
+    protected override void AfterRoutines()
     {
         var time = World.Time;
         var scaled = time.DeltaTime;
