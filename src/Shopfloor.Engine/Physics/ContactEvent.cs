@@ -1,0 +1,3 @@
+namespace Shopfloor.Engine.Physics;
+
+internal readonly record struct ContactEvent(Volume A, Volume B, bool Enter);

@@ -1,0 +1,8 @@
+namespace Shopfloor.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Sphere,
+    Capsule,
+    Box,
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Engine.Physics;
+
+/// <summary>
+/// A shape on a scene object that takes part in contacts, placed in the object's local space
+/// (the transform's position, rotation and scale apply). Contacts are found between a volume that
+/// belongs to a <see cref="Body"/> (on its object or an ancestor) and any other volume, and are
+/// reported to every <see cref="IContactHandler"/> on the objects of both volumes.
+/// </summary>
+public abstract class Volume : Component
+{
+    private Vector3 _center;
+
+    /// <summary>
+    /// A trigger only reports contacts. Two solid volumes meeting would be a collision, which this
+    /// engine does not resolve, so such a pair is never reported; a pair with a trigger always is.
+    /// </summary>
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set => Reshape(ref _center, value);
+    }
+
+    /// <summary>Set when a size changes, so the physics system works the shape out again.</summary>
+    internal bool ShapeChanged { get; set; } = true;
+
+    /// <summary>The world pose the shape was last worked out for.</summary>
+    internal Matrix4x4 LastPose { get; set; }
+
+    /// <summary>Slot in the physics system while registered; -1 otherwise.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>The body this volume moves with, refreshed every physics step.</summary>
+    internal Body? Owner { get; set; }
+
+    internal abstract WorldShape ToWorld();
+
+    /// <summary>Stores a size or centre and marks the shape for working out again.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged = true;
+    }
+
+    protected override void OnEnabled() => World.GetSystem<PhysicsSystem>().Add(this);
+
+    protected override void OnDisabled()
+    {
+        if (World.TryGetSystem<PhysicsSystem>(out var physics))
+        {
+            physics.Remove(this);
+        }
+    }
+}
