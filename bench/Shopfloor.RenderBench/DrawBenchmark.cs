@@ -1,0 +1,6 @@
+namespace Shopfloor.RenderBench;
+
+public static class DrawBenchmark
+{
+    public static int Run(string[] args) => 0;
+}

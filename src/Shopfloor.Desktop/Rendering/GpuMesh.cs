@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Shopfloor.Engine.Rendering.Material;
+using Mesh = Shopfloor.Engine.Rendering.Mesh;
+using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
+using Shopfloor.Engine.Rendering;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>
+/// A mesh living on the GPU: one vertex array per part. The native draw call takes 16-bit
+/// indices, so a mesh with more vertices than that is cut into parts at upload.
+/// </summary>
+internal sealed unsafe class GpuMesh
+{
+    private const int MaxPartVertices = ushort.MaxValue;
+    private const int PositionSlot = 0;
+    private const int UvSlot = 1;
+    private const int NormalSlot = 2;
+    private const int ColorSlot = 3;
+
+    private readonly List<Part> _parts = new();
+
+    public GpuMesh(Mesh mesh)
+    {
+        Upload(mesh);
+        Version = mesh.Version;
+        Triangles = mesh.TriangleCount;
+    }
+
+    public int Version { get; }
+
+    public int Triangles { get; }
+
+    public int PartCount => _parts.Count;
+
+    /// <summary>Frame number of the last draw, so meshes nobody draws any more can be let go.</summary>
+    public long LastUsedFrame { get; set; }
+
+    public void Bind(int part) => Rlgl.EnableVertexArray(_parts[part].Vao);
+
+    public void DrawBound(int part) => Rlgl.DrawVertexArrayElements(0, _parts[part].IndexCount, null);
+
+    public void Unload()
+    {
+        foreach (var p in _parts)
+        {
+            Rlgl.UnloadVertexArray(p.Vao);
+            foreach (var b in p.Buffers)
+            {
+                Rlgl.UnloadVertexBuffer(b);
+            }
+        }
+        _parts.Clear();
+    }
+
+    private void Upload(Mesh mesh)
+    {
+        var indices = mesh.Indices;
+        var remap = new int[mesh.VertexCount];
+        var start = 0;
+        while (start < indices.Length)
+        {
+            Array.Fill(remap, -1);
+            var used = new List<int>();
+            var partIndices = new List<ushort>();
+            var i = start;
+            for (; i < indices.Length; i += 3)
+            {
+                var fresh = 0;
+                for (var k = 0; k < 3; k++)
+                {
+                    if (remap[indices[i + k]] < 0)
+                    {
+                        fresh++;
+                    }
+                }
+                if (used.Count + fresh > MaxPartVertices)
+                {
+                    break;
+                }
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = indices[i + k];
+                    if (remap[v] < 0)
+                    {
+                        remap[v] = used.Count;
+                        used.Add(v);
+                    }
+                    partIndices.Add((ushort)remap[v]);
+                }
+            }
+            _parts.Add(UploadPart(mesh, used, partIndices));
+            start = i;
+        }
+    }
+
+    private static Part UploadPart(Mesh mesh, List<int> used, List<ushort> indices)
+    {
+        var n = used.Count;
+        var positions = new Vector3[n];
+        var normals = new Vector3[n];
+        var uvs = new Vector2[n];
+        var colors = new Vector4[n];
+        for (var i = 0; i < n; i++)
+        {
+            var v = used[i];
+            positions[i] = mesh.Vertices[v];
+            normals[i] = mesh.Normals[v];
+            uvs[i] = mesh.Uvs != null ? mesh.Uvs[v] : Vector2.Zero;
+            var c = mesh.Colors != null ? mesh.Colors[v] : Engine.Graphics.Color.White;
+            colors[i] = new Vector4(c.R, c.G, c.B, c.A);
+        }
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        var buffers = new uint[4];
+        buffers[0] = Attribute(positions, PositionSlot, 3);
+        buffers[1] = Attribute(uvs, UvSlot, 2);
+        buffers[2] = Attribute(normals, NormalSlot, 3);
+        buffers[3] = Attribute(colors, ColorSlot, 4);
+        var ind = indices.ToArray();
+        fixed (ushort* p = ind)
+        {
+            // Loaded while the vertex array is bound, so the array remembers its index buffer.
+            Rlgl.LoadVertexBufferElement(p, ind.Length * sizeof(ushort), false);
+        }
+        Rlgl.DisableVertexArray();
+        return new Part(vao, buffers, ind.Length);
+    }
+
+    private static uint Attribute<T>(T[] data, int slot, int components) where T : unmanaged
+    {
+        uint id;
+        fixed (T* p = data)
+        {
+            id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
+        }
+        Rlgl.SetVertexAttribute((uint)slot, components, Rlgl.FLOAT, false, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
+        return id;
+    }
+
+    private readonly record struct Part(uint Vao, uint[] Buffers, int IndexCount);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>
+/// Our one-light shader: half-Lambert from the sun, squared so the falloff stays soft, over a sky
+/// and ground ambient, times the material colour, the vertex colour and an optional texture.
+/// Kept to a few uniforms because every draw sets them and software GL pays for each.
+/// </summary>
+internal sealed unsafe class LitShader
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        void main()
+        {
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor * texture(texture0, fragUv);
+            vec3 n = normalize(fragNormal);
+            float h = dot(n, -lightDir) * 0.5 + 0.5;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 lit = base.rgb * (ambient + lightColor * (h * h));
+            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _mvp;
+    private readonly int _normal;
+    private readonly int _color;
+    private readonly int _lightDir;
+    private readonly int _lightColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
+    private readonly int _unlit;
+    private readonly int _texture;
+
+    public LitShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _mvp = Raylib.GetShaderLocation(_shader, "mvp");
+        _normal = Raylib.GetShaderLocation(_shader, "matNormal");
+        _color = Raylib.GetShaderLocation(_shader, "colDiffuse");
+        _lightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _ambientSky = Raylib.GetShaderLocation(_shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(_shader, "ambientGround");
+        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _texture = Raylib.GetShaderLocation(_shader, "texture0");
+    }
+
+    public bool IsReady => _shader.Id != 0 && _mvp >= 0;
+
+    public void Begin() => Rlgl.EnableShader(_shader.Id);
+
+    public void End() => Rlgl.DisableShader();
+
+    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    {
+        Vec3(_lightDir, direction);
+        Vec3(_lightColor, color);
+        Vec3(_ambientSky, ambient);
+        // The ground side gets less of the sky, so undersides read darker without going black.
+        Vec3(_ambientGround, ambient * 0.65f);
+        var slot = 0;
+        Rlgl.SetUniform(_texture, &slot, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    public void SetUnlit(bool unlit)
+    {
+        var v = unlit ? 1f : 0f;
+        Rlgl.SetUniform(_unlit, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void SetColor(Vector4 color) => Rlgl.SetUniform(_color, &color, (int)ShaderUniformDataType.Vec4, 1);
+
+    /// <summary>Takes our row-vector matrices; GL multiplies column vectors, hence the transposes.</summary>
+    public void SetTransforms(in Matrix4x4 modelViewProjection, in Matrix4x4 normal)
+    {
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(modelViewProjection));
+        Rlgl.SetUniformMatrix(_normal, Matrix4x4.Transpose(normal));
+    }
+
+    public void Unload() => Raylib.UnloadShader(_shader);
+
+    private static void Vec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+}

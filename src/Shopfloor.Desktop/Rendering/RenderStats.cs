@@ -1,0 +1,24 @@
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>What the last frame drew, for the F3 overlay and the benchmarks.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; internal set; }
+
+    public int Triangles { get; internal set; }
+
+    /// <summary>Renderers skipped because their bounds lay outside the view.</summary>
+    public int Culled { get; internal set; }
+
+    public int UiDrawCalls { get; internal set; }
+
+    public int GpuMeshes { get; internal set; }
+
+    internal void Reset()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Culled = 0;
+        UiDrawCalls = 0;
+    }
+}

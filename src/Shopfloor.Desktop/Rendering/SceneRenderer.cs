@@ -1,0 +1,221 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Shopfloor.Engine.Rendering.Material;
+using Mesh = Shopfloor.Engine.Rendering.Mesh;
+using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
+using Shopfloor.Engine.Cameras;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Rendering;
+using EngineColor = Shopfloor.Engine.Graphics.Color;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world: the sky, every enabled mesh renderer through the main camera (opaque batches,
+/// merged static scenery, then transparent surfaces back to front), then the UI. The host calls
+/// <see cref="Draw"/> between BeginDrawing and EndDrawing, after the frame's cameras settled.
+/// Our camera math already gives clip space for a left-handed world, so nothing is mirrored; our
+/// triangles wind clockwise seen from the front, so GL's counter-clockwise "front" is culled.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullGlFront = 0;
+    private const int CullGlBack = 1;
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly StaticMerger _statics = new();
+    private readonly TransparentQueue _transparent = new();
+    private Frustum _frustum;
+    private Matrix4x4 _viewProjection;
+
+    public SceneRenderer()
+    {
+        if (!_shader.IsReady)
+        {
+            throw new InvalidOperationException("The lit shader did not compile; the GL driver needs OpenGL 3.3.");
+        }
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public TextureStore Textures { get; } = new();
+
+    public void Draw(World world)
+    {
+        Stats.Reset();
+        Textures.Use(world.GetSystem<TextureLibrary>());
+        var camera = Camera.GetMain(world);
+        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
+        if (camera != null)
+        {
+            DrawScene(world, camera);
+        }
+        // UI pass: canvases are drawn here once the UI toolkit is in.
+        Stats.GpuMeshes = _meshes.Count;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Clear();
+        Textures.Dispose();
+        _shader.Unload();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    private void DrawScene(World world, Camera camera)
+    {
+        // Whatever raylib queued so far must reach the screen before we draw on our own.
+        Rlgl.DrawRenderBatchActive();
+        var system = world.GetSystem<RenderSystem>();
+        _meshes.BeginFrame();
+        _statics.Refresh(system, _meshes);
+        _viewProjection = camera.ViewProjectionMatrix;
+        _frustum = Frustum.FromViewProjection(_viewProjection);
+        var camPos = camera.Transform.Position;
+        var camForward = camera.Transform.Forward;
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFront);
+        Rlgl.ActiveTextureSlot(0);
+        _shader.Begin();
+        SetLight(system.MainLight);
+
+        for (var i = 0; i < _statics.GroupCount; i++)
+        {
+            var g = _statics.GetGroup(i);
+            if (g.Transparent)
+            {
+                _transparent.Add(Vector3.Dot(g.Mesh.BoundsCenter - camPos, camForward), null, i);
+                continue;
+            }
+            DrawStaticGroup(g);
+        }
+        for (var b = 0; b < system.BatchCount; b++)
+        {
+            DrawBatch(system.GetBatch(b), camPos, camForward);
+        }
+        DrawTransparent();
+
+        _shader.End();
+        Rlgl.DisableVertexArray();
+        Rlgl.SetCullFace(CullGlBack);
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawBatch(RenderBatch batch, Vector3 camPos, Vector3 camForward)
+    {
+        var mesh = batch.Mesh;
+        var gpu = _meshes.Get(mesh);
+        var bound = false;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var r = batch[i];
+            if (!r.Visible)
+            {
+                continue;
+            }
+            var world = r.Transform.WorldMatrix;
+            var centre = Vector3.Transform(mesh.BoundsCenter, world);
+            if (!_frustum.Intersects(centre, mesh.BoundsRadius * MaxScale(world)))
+            {
+                Stats.Culled++;
+                continue;
+            }
+            if (r.IsTransparent)
+            {
+                _transparent.Add(Vector3.Dot(centre - camPos, camForward), r, -1);
+                continue;
+            }
+            if (!bound)
+            {
+                SetMaterial(batch.Material);
+                bound = true;
+            }
+            DrawMesh(gpu, world, r.FinalColor);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+        _transparent.SortBackToFront();
+        // Fading surfaces test depth but do not write it, so the ones behind still show through.
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            var item = _transparent.Get(i);
+            if (item.Renderer is { } r)
+            {
+                var gpu = _meshes.Get(r.Mesh!);
+                SetMaterial(r.Material);
+                DrawMesh(gpu, r.Transform.WorldMatrix, r.FinalColor);
+            }
+            else
+            {
+                DrawStaticGroup(_statics.GetGroup(item.StaticGroup));
+            }
+        }
+        Rlgl.EnableDepthMask();
+        _transparent.Clear();
+    }
+
+    private void DrawStaticGroup(StaticMerger.Group g)
+    {
+        var gpu = _meshes.Get(g.Mesh);
+        SetMaterial(g.Material);
+        DrawMesh(gpu, Matrix4x4.Identity, g.Material?.BaseColor ?? EngineColor.White);
+    }
+
+    private void DrawMesh(GpuMesh gpu, in Matrix4x4 world, EngineColor color)
+    {
+        var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        _shader.SetTransforms(world * _viewProjection, normal);
+        _shader.SetColor(new Vector4(color.R, color.G, color.B, color.A));
+        for (var p = 0; p < gpu.PartCount; p++)
+        {
+            gpu.Bind(p);
+            gpu.DrawBound(p);
+            Stats.DrawCalls++;
+        }
+        Stats.Triangles += gpu.Triangles;
+    }
+
+    private void SetMaterial(Material? material)
+    {
+        _shader.SetUnlit(material?.Unlit ?? false);
+        var texture = material?.Texture != null ? Textures.GetId(material.Texture) : 0u;
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+    }
+
+    private void SetLight(DirectionalLight? light)
+    {
+        if (light == null)
+        {
+            _shader.SetLight(DefaultLightDirection, new Vector3(0.8f), new Vector3(0.5f));
+            return;
+        }
+        var c = light.Color;
+        var a = light.AmbientColor;
+        _shader.SetLight(Vector3.Normalize(light.Transform.Forward), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

@@ -1,0 +1,114 @@
+using Raylib_cs;
+using Shopfloor.Engine.Rendering;
+using EngineColor = Shopfloor.Engine.Graphics.Color;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>GPU textures for the world's <see cref="TextureLibrary"/>, uploaded on first use and again when an image changes.</summary>
+public sealed unsafe class TextureStore : IDisposable
+{
+    private readonly Dictionary<TextureImage, Entry> _gpu = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private TextureLibrary? _library;
+
+    public int Count => _gpu.Count;
+
+    /// <summary>The library names resolve in; the renderer points it at the world it draws.</summary>
+    public void Use(TextureLibrary library) => _library = library;
+
+    /// <summary>The texture called <paramref name="name"/>, or false (logged once per name) when there is none.</summary>
+    public bool TryGet(string name, out Texture2D texture)
+    {
+        texture = default;
+        if (_library == null || !_library.TryGet(name, out var image))
+        {
+            if (_missing.Add(name))
+            {
+                Console.Error.WriteLine($"Texture not found: '{name}'.");
+            }
+            return false;
+        }
+        if (_gpu.TryGetValue(image, out var entry))
+        {
+            if (entry.Version == image.Version)
+            {
+                texture = entry.Texture;
+                return true;
+            }
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        entry = new Entry(Upload(image), image.Version);
+        _gpu[image] = entry;
+        texture = entry.Texture;
+        return true;
+    }
+
+    public uint GetId(string name) => TryGet(name, out var t) ? t.Id : 0u;
+
+    public void Dispose()
+    {
+        foreach (var e in _gpu.Values)
+        {
+            Raylib.UnloadTexture(e.Texture);
+        }
+        _gpu.Clear();
+    }
+
+    private static Texture2D Upload(TextureImage image)
+    {
+        var w = image.Width;
+        var h = image.Height;
+        var src = image.Pixels;
+        var bytes = new byte[w * h * 4];
+        for (var i = 0; i < src.Length; i++)
+        {
+            var c = src[i];
+            if (c.A <= 0f)
+            {
+                // An invisible pixel borrows a visible neighbour's colour, so filtering at shape
+                // edges blends toward the shape's colour instead of toward black.
+                c = Neighbour(src, i, w, h).WithAlpha(0f);
+            }
+            bytes[(i * 4) + 0] = ToByte(c.R);
+            bytes[(i * 4) + 1] = ToByte(c.G);
+            bytes[(i * 4) + 2] = ToByte(c.B);
+            bytes[(i * 4) + 3] = ToByte(c.A);
+        }
+        uint id;
+        fixed (byte* p = bytes)
+        {
+            id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static EngineColor Neighbour(ReadOnlySpan<EngineColor> px, int i, int w, int h)
+    {
+        var x = i % w;
+        var y = i / w;
+        if (x > 0 && px[i - 1].A > 0f)
+        {
+            return px[i - 1];
+        }
+        if (x < w - 1 && px[i + 1].A > 0f)
+        {
+            return px[i + 1];
+        }
+        if (y > 0 && px[i - w].A > 0f)
+        {
+            return px[i - w];
+        }
+        if (y < h - 1 && px[i + w].A > 0f)
+        {
+            return px[i + w];
+        }
+        return px[i];
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private readonly record struct Entry(Texture2D Texture, int Version);
+}

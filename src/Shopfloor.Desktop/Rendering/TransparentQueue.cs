@@ -1,0 +1,39 @@
+using Shopfloor.Engine.Rendering;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>This frame's transparent surfaces, sorted far to near; the array is kept between frames.</summary>
+internal sealed class TransparentQueue
+{
+    private static readonly FarFirst Comparer = new();
+    private Item[] _items = new Item[64];
+
+    public int Count { get; private set; }
+
+    public Item Get(int index) => _items[index];
+
+    public void Add(float depth, MeshRenderer? renderer, int staticGroup)
+    {
+        if (Count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+        _items[Count++] = new Item(depth, renderer, staticGroup);
+    }
+
+    public void SortBackToFront() => Array.Sort(_items, 0, Count, Comparer);
+
+    public void Clear()
+    {
+        // Drop the references so destroyed renderers are not kept alive by the queue.
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    internal readonly record struct Item(float Depth, MeshRenderer? Renderer, int StaticGroup);
+
+    private sealed class FarFirst : IComparer<Item>
+    {
+        public int Compare(Item a, Item b) => b.Depth.CompareTo(a.Depth);
+    }
+}
