@@ -1,8 +1,8 @@
 using System.Numerics;
+using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;
-using Shopfloor.Desktop.Rendering;
 
 namespace Shopfloor.RenderBench;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Shopfloor.Engine.Rendering.Material;
 using Mesh = Shopfloor.Engine.Rendering.Mesh;
-using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
-using Shopfloor.Engine.Rendering;
 
 namespace Shopfloor.Desktop.Rendering;
 

@@ -21,7 +21,7 @@ public static class LitTestScene
 
         var sun = world.CreateObject("Sun", root.Transform);
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
+        sun.AddComponent<DirectionalLight>().Intensity = 0.72f;
 
         var focus = world.CreateObject("Focus", root.Transform);
         var cameraObject = world.CreateObject("Main Camera", root.Transform);
@@ -38,7 +38,7 @@ public static class LitTestScene
     private static void AddFloor(World world, Transform parent)
     {
         var light = new Color(0.96f, 0.93f, 0.86f);
-        var dark = new Color(0.86f, 0.90f, 0.84f);
+        var dark = new Color(0.80f, 0.87f, 0.80f);
         var builder = new MeshBuilder();
         const int Tiles = 14;
         for (var z = 0; z < Tiles; z++)

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Shopfloor.Engine.Rendering.Material;
-using Mesh = Shopfloor.Engine.Rendering.Mesh;
-using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
 using Shopfloor.Engine.Cameras;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Rendering;
 using EngineColor = Shopfloor.Engine.Graphics.Color;
+using Material = Shopfloor.Engine.Rendering.Material;
+using Mesh = Shopfloor.Engine.Rendering.Mesh;
+using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
 
 namespace Shopfloor.Desktop.Rendering;
 

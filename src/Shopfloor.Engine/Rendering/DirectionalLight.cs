@@ -11,7 +11,7 @@ public sealed class DirectionalLight : Component
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Light that reaches every surface from all sides, so shadowed faces are soft, not black.</summary>
-    public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
+    public Color AmbientColor { get; set; } = new(0.42f, 0.44f, 0.5f);
 
     protected override void OnEnabled() => World.GetSystem<RenderSystem>().AddLight(this);
 
