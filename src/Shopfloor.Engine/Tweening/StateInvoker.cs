@@ -17,4 +17,6 @@ internal static class StateInvoker<T> where T : class
     internal static readonly Action<Delegate, object?> WithState = static (d, s) => ((Action<T>)d)((T)s!);
 
     internal static readonly Action<Delegate, object?, float> WithStateValue = static (d, s, v) => ((Action<T, float>)d)((T)s!, v);
+
+    internal static readonly Func<Delegate, object?, float> Read = static (d, s) => ((Func<T, float>)d)((T)s!);
 }

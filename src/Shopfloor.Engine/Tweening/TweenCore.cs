@@ -60,6 +60,8 @@ internal sealed class TweenCore
     internal object? ValueState;
     internal Action<Delegate, object?, float>? ValueInvoker;
     internal Func<float>? ValueGetter;
+    internal Delegate? ValueReader;
+    internal Func<Delegate, object?, float>? ValueReaderInvoker;
 
     // Jump
     internal float Force;
@@ -148,6 +150,8 @@ internal sealed class TweenCore
         ValueState = null;
         ValueInvoker = null;
         ValueGetter = null;
+        ValueReader = null;
+        ValueReaderInvoker = null;
         Owner = null;
         Children?.Clear();
     }

@@ -244,6 +244,10 @@ public sealed class TweenSystem : WorldSystem
             c.Begun = true;
         }
         c.Position += dt;
+        if (c.Loops < 0)
+        {
+            KeepEndlessClockSmall(c);
+        }
         if (c.Position >= c.TotalLength)
         {
             _player.GotoEnd(c);
@@ -255,6 +259,33 @@ public sealed class TweenSystem : WorldSystem
             return;
         }
         _player.Goto(c, c.Position);
+    }
+
+    /// <summary>
+    /// An endless tween's clock would grow for the whole session and lose the precision a frame
+    /// needs (after a day a float no longer tells 1/60 s apart), so it is wound back by two passes
+    /// at a time, which keeps a yoyo on the same leg.
+    /// </summary>
+    private static void KeepEndlessClockSmall(TweenCore c)
+    {
+        var pass = c.PassLength;
+        if (pass <= 0f || c.Position < 4f * pass)
+        {
+            return;
+        }
+        if (c.Kind == TweenKind.Sequence)
+        {
+            if (c.CurrentLoop < 2)
+            {
+                return;
+            }
+            c.CurrentLoop -= 2;
+        }
+        else if (c.Kind == TweenKind.Shake)
+        {
+            c.ShakeSegment -= 2 * TweenValues.ShakeLegs(c);
+        }
+        c.Position -= 2f * pass;
     }
 
     /// <summary>A tween whose own work threw: logged and stopped, so it does not throw every frame.</summary>

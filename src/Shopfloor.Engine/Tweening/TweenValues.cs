@@ -51,6 +51,10 @@ internal static class TweenValues
                 {
                     c.From.X = c.ValueGetter();
                 }
+                else if (c.ValueReader != null)
+                {
+                    c.From.X = c.ValueReaderInvoker!(c.ValueReader, c.ValueState);
+                }
                 break;
             case TweenKind.Anchored:
             case TweenKind.Shake:
@@ -148,7 +152,7 @@ internal static class TweenValues
     /// </summary>
     private static Vector2 ShakeOffset(TweenCore c, float r, int loop, SharedRandom random)
     {
-        var legs = Math.Max(1, (int)MathF.Round(c.Vibrato * c.Duration));
+        var legs = ShakeLegs(c);
         var leg = Math.Min(legs - 1, (int)(r * legs));
         var absolute = (loop * legs) + leg;
         while (c.ShakeSegment < absolute)
@@ -195,6 +199,8 @@ internal static class TweenValues
         var b = MathF.Sin(e * c.Arc) * c.InverseSinArc;
         return (c.FromRotation * a) + (c.ToRotation * b);
     }
+
+    internal static int ShakeLegs(TweenCore c) => Math.Max(1, (int)MathF.Round(c.Vibrato * c.Duration));
 
     private static void MeasurePath(TweenCore c)
     {

@@ -33,6 +33,20 @@ public static class WorldTweens
         return new Tween(c);
     }
 
+    /// <summary>
+    /// As the getter form, with a state object and static lambdas: reads the start through
+    /// <paramref name="getter"/> when the tween begins (so it chains in a sequence) and writes through
+    /// <paramref name="setter"/>. Suits one axis of a scale or position.
+    /// </summary>
+    public static Tween TweenNumber<T>(this World world, T state, Func<T, float> getter, Action<T, float> setter, float to, float duration) where T : class
+    {
+        var c = Tweens(world).Start(TweenKind.Number, state, duration);
+        SetNumber(c, 0f, to, setter, state, StateInvoker<T>.WithStateValue);
+        c.ValueReader = getter;
+        c.ValueReaderInvoker = StateInvoker<T>.Read;
+        return new Tween(c);
+    }
+
     /// <summary>Calls <paramref name="callback"/> after <paramref name="seconds"/> (game time unless set to real time); kill it to cancel.</summary>
     public static Tween DelayedCall(this World world, float seconds, Action callback) =>
         new Tween(Tweens(world).Start(TweenKind.Wait, null, seconds)).OnComplete(callback);

@@ -194,6 +194,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void NumberTweensWithAGetter_ChainOneAxis_FromWhereTheLastEnded()
+    {
+        var (world, _) = TweenTestWorld.Make();
+        var item = MakeItem(world);
+        static float GetX(Transform t) => t.LocalScale.X;
+        static void SetX(Transform t, float x) => t.LocalScale = t.LocalScale with { X = x };
+        world.Sequence()
+            .Append(world.TweenNumber(item, GetX, SetX, 1.5f, 0.5f).SetEase(Ease.Linear))
+            .Append(world.TweenNumber(item, GetX, SetX, 0.5f, 0.5f).SetEase(Ease.Linear));
+
+        world.Run(0.25f);
+        Assert.Equal(new Vector3(1.25f, 1f, 1f), item.LocalScale);
+        world.Run(0.5f);
+        Assert.Equal(1f, item.LocalScale.X, 4);
+        world.Run(0.25f);
+        Assert.Equal(new Vector3(0.5f, 1f, 1f), item.LocalScale);
+    }
+
+    [Fact]
     public void NestedSequence_PlaysInsideItsParent()
     {
         var (world, _) = TweenTestWorld.Make();

@@ -154,6 +154,24 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void EndlessLoop_StaysOnTime_AfterAnHourOfFrames()
+    {
+        var (world, _) = TweenTestWorld.Make();
+        var item = MakeItem(world);
+        item.MoveTo(new Vector3(1, 0, 0), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopMode.Yoyo);
+
+        for (var i = 0; i < 3600 * 30; i++)
+        {
+            world.Step(1.0 / 30.0);
+        }
+        var t = world.Time.TimeAsDouble;
+        var pass = Math.Floor(t);
+        var expected = pass % 2 == 0 ? t - pass : 1 - (t - pass);
+        // Float rounding of the frame times costs a few thousandths over the hour; an unwound clock drifts by most of a pass.
+        Assert.Equal((float)expected, item.Position.X, 0.01f);
+    }
+
+    [Fact]
     public void Delay_HoldsTheValue_AndReadsTheStartWhenItBegins()
     {
         var (world, _) = TweenTestWorld.Make();
