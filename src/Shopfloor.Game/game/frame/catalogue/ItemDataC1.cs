@@ -1,4 +1,5 @@
 using KestroExtension.Common;
+using Shopfloor.Engine.UI.Elements;
 
 /// <summary>
 /// A catalogue entry that can be unlocked: hats and upgrades. Both share the unlock key prefix,
@@ -8,6 +9,7 @@ public class ItemDataC1
 {
     public string ID = string.Empty;
     public string Name = string.Empty;
+    public Sprite? Avatar;
 
     public bool IsUnlocked
     {
