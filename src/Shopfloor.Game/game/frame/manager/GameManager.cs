@@ -2,6 +2,7 @@ using KestroExtension.Common;
 using KestroExtension.GUI;
 using Shopfloor.Engine.Routines;
 using Shopfloor.Engine.Storage;
+using Shopfloor.Engine.Tweening;
 
 /// <summary>
 /// Owns the index of the current map and moves between maps behind the loading screen. Every move
@@ -54,7 +55,7 @@ public class GameManager : Singleton<GameManager>
     private IEnumerator<object?> IELoadMap(int index)
     {
         // No tween callback of the old map may run once its objects are gone.
-        KillAllTweens();
+        World.GetSystem<TweenSystem>().KillAll();
         GUIController.Ins?.ShowGUI(LOADING_GUI);
         var load = World.Scenes.LoadAsync(SceneName(index));
         while (!load.IsDone)
@@ -63,9 +64,5 @@ public class GameManager : Singleton<GameManager>
         }
         yield return Wait.Seconds(LOADING_HOLD_SECONDS);
         GUIController.Ins?.HideGUI(LOADING_GUI);
-    }
-
-    private void KillAllTweens()
-    {
     }
 }

@@ -1,4 +1,5 @@
 using KestroExtension.Common;
+using Shopfloor.Engine.Tweening;
 
 namespace Shopfloor.Game.Tests.Game.Frame.Manager;
 
@@ -103,5 +104,19 @@ public class GameManagerTests
         t.Step();
         Assert.Equal(144, t.World.Display.TargetFrameRate);
         Assert.True(t.Log.Contains("144"));
+    }
+
+    [Fact]
+    public void LoadingAMap_KillsRunningTweensWithoutTheirCallbacks()
+    {
+        var t = GameWithMaps(0, 1);
+        t.World.Scenes.Load("Start");
+        t.Step(3);
+        var completed = false;
+        var tween = t.World.TweenNumber(0f, 1f, 5f, _ => { }).OnComplete(() => completed = true);
+        GameManager.Ins!.LoadMap(1);
+        Assert.False(tween.IsActive);
+        t.Run(6);
+        Assert.False(completed);
     }
 }

@@ -1,0 +1,10 @@
+using KestroExtension.Common;
+using Shopfloor.Engine.Audio;
+
+/// <summary>Stand-in: the game's sounds and music; its calls do nothing until the audio layer exists.</summary>
+public class AudioManager : Singleton<AudioManager>
+{
+    public void ChangeBGMusic(AudioClip? clip)
+    {
+    }
+}
