@@ -11,8 +11,9 @@ public sealed class StatsOverlay
 {
     private const double RefreshSeconds = 0.25;
     private string _text = "";
-    private double _sinceRefresh = RefreshSeconds;
+    private double _sinceRefresh;
     private double _worstFrame;
+    private int _framesSinceRefresh;
 
     public bool Visible { get; set; }
 
@@ -25,12 +26,15 @@ public sealed class StatsOverlay
         var frame = Raylib.GetFrameTime();
         _worstFrame = Math.Max(_worstFrame, frame);
         _sinceRefresh += frame;
+        _framesSinceRefresh++;
         if (_sinceRefresh >= RefreshSeconds)
         {
-            _text = $"{Raylib.GetFPS()} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
+            // Counted here rather than asked of the native library, whose average only holds when it is asked every frame.
+            _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
+            _framesSinceRefresh = 0;
             _worstFrame = 0;
         }
         Raylib.DrawRectangle(8, 8, 420, 76, new Color(0, 0, 0, 160));

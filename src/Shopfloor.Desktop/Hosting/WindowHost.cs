@@ -98,6 +98,7 @@ public sealed class WindowHost : IDisposable
             // One more drawing of the world as the last frame left it, captured before the swap.
             Raylib.BeginDrawing();
             DrawScene();
+            _overlay.Draw(_world);
             SaveScreenshot(_options.ScreenshotFile);
             Raylib.EndDrawing();
         }
