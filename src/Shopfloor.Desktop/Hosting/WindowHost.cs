@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Shopfloor.Desktop.Audio;
 using Shopfloor.Desktop.Input;
+using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Timing;
 
@@ -23,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly PlaceholderView _placeholder = new();
     private readonly Action _draw;
     private RaylibInput? _input;
+    private RaylibAudioBackend? _audio;
     private WindowSettings _settings = WindowSettings.Default;
     private bool _settingsChanged;
     private bool _open;
@@ -65,6 +68,14 @@ public sealed class WindowHost : IDisposable
         _settings = new WindowSettings(width, height, fullscreen);
         ReadRefreshRate();
         _input = new RaylibInput(_world);
+        if (!_options.NoAudio)
+        {
+            _audio = RaylibAudioBackend.TryOpen(_world.Log);
+            if (_audio != null)
+            {
+                _world.GetSystem<AudioSystem>().Backend = _audio;
+            }
+        }
         _world.Drawing += _draw;
         reason = "";
         return true;
@@ -112,6 +123,13 @@ public sealed class WindowHost : IDisposable
             return;
         }
         _world.Drawing -= _draw;
+        if (_audio != null)
+        {
+            // Back to the null backend first, so no source still holds a voice of the closed device.
+            _world.GetSystem<AudioSystem>().Backend = new NullAudioBackend();
+            _audio.Dispose();
+            _audio = null;
+        }
         RememberWindow();
         if (_settingsChanged && !_settings.Save(_options.DataDir))
         {
