@@ -111,17 +111,10 @@ public sealed class RectTransform : Component, IAnchoredTarget
     }
 
     /// <summary>The rectangle's actual size in its own units.</summary>
-    public Vector2 Size => (ParentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
+    public Vector2 Size => _anchorMin == _anchorMax ? _sizeDelta : (ParentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
 
     /// <summary>The rectangle in its own local space: the pivot is at the origin.</summary>
-    public UiRect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new UiRect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public UiRect Rect => RectOfSize(Size);
 
     /// <summary>The nearest enabled canvas at or above this object, or null outside any canvas.</summary>
     public Canvas? Canvas
@@ -226,9 +219,10 @@ public sealed class RectTransform : Component, IAnchoredTarget
     /// <summary>Whether <paramref name="screenPoint"/> falls inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => GetWorldCorners().Contains(screenPoint);
 
-    internal UiQuad CornersFromPlaced()
+    internal UiQuad CornersFromPlaced() => CornersFromPlaced(Rect);
+
+    internal UiQuad CornersFromPlaced(UiRect r)
     {
-        var r = Rect;
         var m = Transform.WorldMatrix;
         return new UiQuad(
             Project(r.X, r.Y, m),
@@ -258,12 +252,22 @@ public sealed class RectTransform : Component, IAnchoredTarget
     /// <summary>Writes the local position from the anchors and the parent's rectangle.</summary>
     internal void Place()
     {
-        if (IsPlacedByCanvas)
+        if (!IsPlacedByCanvas)
         {
-            return;
+            var parent = ParentRect;
+            PlaceIn(parent == null ? default : parent.Rect);
         }
+    }
+
+    /// <summary>The rectangle this one would have inside a parent rectangle of <paramref name="parentRect"/>.</summary>
+    internal UiRect RectIn(UiRect parentRect) =>
+        RectOfSize(_anchorMin == _anchorMax ? _sizeDelta : (parentRect.Size * (_anchorMax - _anchorMin)) + _sizeDelta);
+
+    /// <summary>As <see cref="Place()"/> with the parent's rectangle already known (the canvas walk goes top down).</summary>
+    internal void PlaceIn(UiRect parentRect)
+    {
         Adopt();
-        var reference = ReferencePoint();
+        var reference = ReferencePoint(parentRect);
         var target = reference + _anchored;
         var local = Transform.LocalPosition;
         if (local.X != target.X || local.Y != target.Y)
@@ -344,15 +348,17 @@ public sealed class RectTransform : Component, IAnchoredTarget
     private Vector2 ReferencePoint()
     {
         var parent = ParentRect;
-        if (parent == null)
-        {
-            return Vector2.Zero;
-        }
-        var pr = parent.Rect;
+        return parent == null ? Vector2.Zero : ReferencePoint(parent.Rect);
+    }
+
+    private Vector2 ReferencePoint(UiRect pr)
+    {
         var lo = pr.PointAt(_anchorMin);
         var hi = pr.PointAt(_anchorMax);
         return lo + ((hi - lo) * _pivot);
     }
+
+    private UiRect RectOfSize(Vector2 size) => new(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
 
     private static Vector2 Project(float x, float y, Matrix4x4 m) =>
         new((x * m.M11) + (y * m.M21) + m.M41, (x * m.M12) + (y * m.M22) + m.M42);

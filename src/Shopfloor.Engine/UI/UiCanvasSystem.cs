@@ -28,6 +28,9 @@ public sealed class UiCanvasSystem : WorldSystem
 
     public Canvas GetCanvas(int index) => _drawOrder[index];
 
+    /// <summary>The frame of the last <see cref="Refresh"/>; -1 before the first.</summary>
+    public long LastRefreshFrame { get; private set; } = -1;
+
     /// <summary>Lays out every canvas and rebuilds the draw lists.</summary>
     public void Refresh()
     {
@@ -43,9 +46,10 @@ public sealed class UiCanvasSystem : WorldSystem
             canvas.PlaceRoot();
             _drawOrder.Add(canvas);
             canvas.ClearGraphics();
-            Walk(canvas.RectTransform, canvas, default, false);
+            Walk(canvas.RectTransform, canvas.RectTransform.Rect, canvas, default, false);
         }
         SortDrawOrder();
+        LastRefreshFrame = World.Time.FrameCount;
     }
 
     /// <summary>Lays out the tree under <paramref name="root"/> now, for code that reads sizes in the frame it changed them.</summary>
@@ -89,12 +93,17 @@ public sealed class UiCanvasSystem : WorldSystem
 
     protected override void AfterLateFrame() => Refresh();
 
-    private void Walk(RectTransform rt, Canvas target, UiRect clip, bool clipped)
+    /// <summary>Lays out and lists one object and its subtree; <paramref name="rect"/> is its rectangle (for the root) or its parent's (below).</summary>
+    private void Walk(RectTransform rt, UiRect rect, Canvas target, UiRect clip, bool clipped)
     {
-        rt.OwnFitter?.Apply(_measurer);
-        rt.Place();
-        rt.OwnLayout?.Arrange(_measurer);
-        var corners = rt.CornersFromPlaced();
+        if (rt != target.RectTransform || !target.IsRoot)
+        {
+            rt.OwnFitter?.Apply(_measurer);
+            rt.PlaceIn(rect);
+            rect = rt.RectIn(rect);
+        }
+        rt.OwnLayout?.Arrange(_measurer, rect);
+        var corners = rt.CornersFromPlaced(rect);
         if (rt.OwnMask != null)
         {
             var bounds = corners.Bounds;
@@ -126,11 +135,11 @@ public sealed class UiCanvasSystem : WorldSystem
             {
                 _drawOrder.Add(nested);
                 nested.ClearGraphics();
-                Walk(child, nested, clip, clipped);
+                Walk(child, rect, nested, clip, clipped);
             }
             else
             {
-                Walk(child, target, clip, clipped);
+                Walk(child, rect, target, clip, clipped);
             }
         }
     }

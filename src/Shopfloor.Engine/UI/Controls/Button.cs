@@ -71,7 +71,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (_interactable && IsActiveAndEnabled)
         {
-            OnClick.Invoke(World, $"Button click on '{Name}'");
+            OnClick.Invoke(this);
         }
     }
 

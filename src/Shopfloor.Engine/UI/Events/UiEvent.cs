@@ -16,7 +16,7 @@ public sealed class UiEvent
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls the listeners present when the call began; ones added meanwhile wait for the next.</summary>
-    public void Invoke(World world, string context)
+    public void Invoke(Component owner)
     {
         var count = _listeners.Count;
         for (var i = 0; i < count && i < _listeners.Count; i++)
@@ -27,7 +27,7 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                world.Log.Exception(e, context);
+                owner.World.Log.Exception(e, $"{owner.GetType().Name} listener on '{owner.Name}'");
             }
         }
     }

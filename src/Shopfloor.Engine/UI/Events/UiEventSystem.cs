@@ -74,7 +74,13 @@ public sealed class UiEventSystem : WorldSystem
         {
             return;
         }
-        Canvases.Refresh();
+        // Hit what the player saw: the layout drawn last frame. Only when nothing was drawn then
+        // (the first frame, a world stepped without drawing) is it laid out here first.
+        var canvases = Canvases;
+        if (canvases.LastRefreshFrame < World.Time.FrameCount - 1)
+        {
+            canvases.Refresh();
+        }
         _seen.Clear();
         for (var i = 0; i < _pressed.Count; i++)
         {

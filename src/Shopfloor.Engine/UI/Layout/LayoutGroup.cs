@@ -60,11 +60,13 @@ public abstract class LayoutGroup : Component
         return total + Padding.Along(axis);
     }
 
-    internal void Arrange(ITextMeasurer measurer)
+    internal void Arrange(ITextMeasurer measurer) => Arrange(measurer, _rect.Rect);
+
+    /// <summary>Lays the children out in <paramref name="r"/>, the group's own rectangle.</summary>
+    internal void Arrange(ITextMeasurer measurer, UiRect r)
     {
         var main = MainAxis;
         var cross = 1 - main;
-        var r = _rect.Rect;
         var availMain = (main == 0 ? r.Width : r.Height) - Padding.Along(main);
         var availCross = (cross == 0 ? r.Width : r.Height) - Padding.Along(cross);
         var align = AlignmentMath.Fraction(ChildAlignment);
