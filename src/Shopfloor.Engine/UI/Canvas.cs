@@ -24,10 +24,9 @@ namespace Shopfloor.Engine.UI;
 /// <see cref="Text"/> its string, font, font size, alignment and wrapping; either may carry an
 /// <see cref="Graphic.Outline"/>. Nothing on this path allocates.</para>
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : UiComponent
 {
     private readonly List<Graphic> _graphics = new();
-    private RectTransform _rect = null!;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
@@ -39,8 +38,6 @@ public sealed class Canvas : Component
 
     /// <summary>For a nested canvas: draw as a layer of its own, by <see cref="SortOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
-
-    public RectTransform RectTransform => _rect;
 
     /// <summary>True when no enabled canvas is above this one.</summary>
     public bool IsRoot
@@ -105,22 +102,17 @@ public sealed class Canvas : Component
         return (new Vector2(screen.X, screen.Y) - half) / ScaleFactor;
     }
 
-    protected override void OnCreate()
-    {
-        _rect = RectTransform.Of(SceneObject);
-    }
-
     protected override void OnEnabled()
     {
-        _rect.OwnCanvas = this;
+        RectTransform.OwnCanvas = this;
         World.GetSystem<UiCanvasSystem>().Register(this);
     }
 
     protected override void OnDisabled()
     {
-        if (_rect.OwnCanvas == this)
+        if (RectTransform.OwnCanvas == this)
         {
-            _rect.OwnCanvas = null;
+            RectTransform.OwnCanvas = null;
         }
         World.GetSystem<UiCanvasSystem>().Unregister(this);
         _graphics.Clear();
@@ -136,20 +128,22 @@ public sealed class Canvas : Component
         var display = World.Display;
         var scale = ScaleFactor;
         var screen = new Vector2(display.Width, display.Height);
-        _rect.SetRootSize(screen / scale);
+        RectTransform.SetRootSize(screen / scale);
         var t = Transform;
         var centre = new Vector3(screen * 0.5f, 0f);
         if (t.Rotation != Quaternion.Identity)
         {
             t.Rotation = Quaternion.Identity;
         }
+        // Write only on a real change: every write dirties the whole tree's world matrices, and a
+        // parent's inverse can leave float dust that an exact compare would chase every frame.
         var lossy = t.LossyScale;
-        if (lossy.X != scale || lossy.Y != scale || lossy.Z != scale)
+        if (MathF.Abs(lossy.X - scale) > 1e-5f || MathF.Abs(lossy.Y - scale) > 1e-5f || MathF.Abs(lossy.Z - scale) > 1e-5f)
         {
             var parentScale = t.Parent?.LossyScale ?? Vector3.One;
             t.LocalScale = new Vector3(scale) / parentScale;
         }
-        if (t.Position != centre)
+        if (Vector3.DistanceSquared(t.Position, centre) > 1e-6f)
         {
             t.Position = centre;
         }

@@ -162,6 +162,53 @@ public class PointerEventTests
         Assert.Equal(new Color(1, 0, 0, 0.5f), image.DrawColor);
     }
 
+    /// <summary>A press-scale effect: it reads the button's state on the same object.</summary>
+    private sealed class PressEffect : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public List<string> Log { get; } = new();
+
+        public void OnPointerDown(PointerEventData e) => Log.Add(GetComponent<Button>()!.Interactable ? "press" : "press ignored");
+
+        public void OnPointerUp(PointerEventData e) => Log.Add("release");
+    }
+
+    [Fact]
+    public void PressEffectBesideAButton_GetsTheSameDownAndUp()
+    {
+        var world = new World();
+        world.GetSystem<UiEventSystem>();
+        var canvas = Canvas(world);
+        var image = Image(world, canvas, new Vector2(200, 80));
+        var button = image.SceneObject.AddComponent<Button>();
+        var effect = image.SceneObject.AddComponent<PressEffect>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        Tap(world, new Vector2(640, 360));
+        button.Interactable = false;
+        Tap(world, new Vector2(640, 360));
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "press", "release", "press ignored", "release" }, effect.Log);
+    }
+
+    [Fact]
+    public void ThrowingClickListener_IsLoggedAndTheOthersStillRun()
+    {
+        var world = new World();
+        world.GetSystem<UiEventSystem>();
+        var canvas = Canvas(world);
+        var button = Image(world, canvas, new Vector2(200, 80)).SceneObject.AddComponent<Button>();
+        var ran = false;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        button.OnClick.AddListener(() => ran = true);
+
+        Tap(world, new Vector2(640, 360));
+
+        Assert.True(ran);
+        Assert.Equal(1, world.Log.ExceptionCount);
+    }
+
     [Fact]
     public void CapturedPointer_GetsEveryMoveAtOnceAndTheUpFarOutside()
     {

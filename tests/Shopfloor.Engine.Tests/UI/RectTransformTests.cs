@@ -81,6 +81,21 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ObjectBuiltInactive_CanBeSizedAndPlacedBeforeItIsShown()
+    {
+        var world = new World();
+        var canvas = Canvas(world);
+        var row = world.CreateObject("row", canvas.Transform, active: false);
+        var image = row.AddComponent<Shopfloor.Engine.UI.Elements.Image>();
+        image.RectTransform.SizeDelta = new Vector2(50, 20);
+        image.RectTransform.AnchoredPosition = new Vector2(10, 0);
+
+        row.SetActive(true);
+
+        AssertCorners(image.RectTransform.GetWorldCorners(), new Vector2(625, 350), new Vector2(675, 370));
+    }
+
+    [Fact]
     public void LocalPositionMovedByOthers_IsReadBackAsTheAnchoredPosition()
     {
         var world = new World();

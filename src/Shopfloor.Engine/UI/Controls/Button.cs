@@ -12,7 +12,7 @@ namespace Shopfloor.Engine.UI.Controls;
 /// content or tweens is kept. Other components on the object (a press-scale effect) get the same
 /// down and up events and can read <see cref="Interactable"/> and <see cref="IsPressed"/>.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : UiComponent, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _interactable = true;
     private Graphic? _target;
@@ -77,7 +77,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     protected override void OnCreate()
     {
-        RectTransform.Of(SceneObject);
         _target ??= GetComponent<Graphic>();
         ApplyTint();
     }

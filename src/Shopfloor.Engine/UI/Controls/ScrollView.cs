@@ -85,7 +85,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content == null || !Viewport.ScreenPointToLocalPoint(eventData.Position, out _pressLocal))
+        // From the press, not from where the drag threshold was crossed, so the rows stay under the finger.
+        if (Content == null || !Viewport.ScreenPointToLocalPoint(eventData.PressPosition, out _pressLocal))
         {
             return;
         }

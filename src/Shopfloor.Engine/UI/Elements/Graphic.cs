@@ -8,9 +8,8 @@ namespace Shopfloor.Engine.UI.Elements;
 /// graphic per object. The draw state (corners, clip) is refreshed by <see cref="UiCanvasSystem"/>
 /// each frame and read by the renderer and the pointer hit test.
 /// </summary>
-public abstract class Graphic : Component, IColorTarget
+public abstract class Graphic : UiComponent, IColorTarget
 {
-    private RectTransform _rect = null!;
     private Outline? _outline;
 
     /// <summary>The colour set by content and colour tweens.</summary>
@@ -23,8 +22,6 @@ public abstract class Graphic : Component, IColorTarget
 
     /// <summary>Whether pointers can hit this graphic; off for decoration over a button.</summary>
     public bool RaycastTarget { get; set; } = true;
-
-    public RectTransform RectTransform => _rect;
 
     /// <summary>The outline drawn around this graphic, or null when there is none or it is switched off.</summary>
     public Outline? Outline => _outline != null && _outline.IsActiveAndEnabled ? _outline : null;
@@ -68,20 +65,19 @@ public abstract class Graphic : Component, IColorTarget
 
     protected override void OnCreate()
     {
-        _rect = RectTransform.Of(SceneObject);
         _outline ??= GetComponent<Outline>();
     }
 
     protected override void OnEnabled()
     {
-        _rect.OwnGraphic = this;
+        RectTransform.OwnGraphic = this;
     }
 
     protected override void OnDisabled()
     {
-        if (_rect.OwnGraphic == this)
+        if (RectTransform.OwnGraphic == this)
         {
-            _rect.OwnGraphic = null;
+            RectTransform.OwnGraphic = null;
         }
         DrawCanvas = null;
     }

@@ -9,15 +9,12 @@ namespace Shopfloor.Engine.UI.Layout;
 /// this every frame; <see cref="SetLayoutVertical"/> and <see cref="SetLayoutHorizontal"/> do it
 /// at once, for code that reads the size in the same frame it changed the content.
 /// </summary>
-public sealed class ContentSizeFitter : Component
+public sealed class ContentSizeFitter : UiComponent
 {
-    private RectTransform _rect = null!;
 
     public FitMode HorizontalFit { get; set; }
 
     public FitMode VerticalFit { get; set; }
-
-    public RectTransform RectTransform => _rect;
 
     public void SetLayoutHorizontal() => FitNow(0);
 
@@ -29,21 +26,16 @@ public sealed class ContentSizeFitter : Component
         Fit(1, measurer);
     }
 
-    protected override void OnCreate()
-    {
-        _rect = RectTransform.Of(SceneObject);
-    }
-
     protected override void OnEnabled()
     {
-        _rect.OwnFitter = this;
+        RectTransform.OwnFitter = this;
     }
 
     protected override void OnDisabled()
     {
-        if (_rect.OwnFitter == this)
+        if (RectTransform.OwnFitter == this)
         {
-            _rect.OwnFitter = null;
+            RectTransform.OwnFitter = null;
         }
     }
 
@@ -51,7 +43,7 @@ public sealed class ContentSizeFitter : Component
     {
         var measurer = World.GetSystem<UiCanvasSystem>().TextMeasurer;
         Fit(axis, measurer);
-        _rect.OwnLayout?.Arrange(measurer);
+        RectTransform.OwnLayout?.Arrange(measurer);
     }
 
     private void Fit(int axis, ITextMeasurer measurer)
@@ -60,9 +52,9 @@ public sealed class ContentSizeFitter : Component
         {
             return;
         }
-        var size = LayoutMath.Preferred(_rect, axis, measurer);
-        var parent = _rect.ParentRect;
-        var span = parent == null ? 0f : LayoutMath.Current(parent, axis) * (axis == 0 ? _rect.AnchorMax.X - _rect.AnchorMin.X : _rect.AnchorMax.Y - _rect.AnchorMin.Y);
-        _rect.SetLayoutSizeDelta(axis, size - span);
+        var size = LayoutMath.Preferred(RectTransform, axis, measurer);
+        var parent = RectTransform.ParentRect;
+        var span = parent == null ? 0f : LayoutMath.Current(parent, axis) * (axis == 0 ? RectTransform.AnchorMax.X - RectTransform.AnchorMin.X : RectTransform.AnchorMax.Y - RectTransform.AnchorMin.Y);
+        RectTransform.SetLayoutSizeDelta(axis, size - span);
     }
 }

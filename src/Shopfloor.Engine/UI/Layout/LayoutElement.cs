@@ -3,9 +3,8 @@ using Shopfloor.Engine.Core;
 namespace Shopfloor.Engine.UI.Layout;
 
 /// <summary>Tells the layout group above what size this object wants; a negative value means "no opinion".</summary>
-public sealed class LayoutElement : Component
+public sealed class LayoutElement : UiComponent
 {
-    private RectTransform _rect = null!;
 
     /// <summary>Left out of its parent's layout entirely (placed by hand).</summary>
     public bool IgnoreLayout { get; set; }
@@ -19,21 +18,16 @@ public sealed class LayoutElement : Component
 
     public float FlexibleHeight { get; set; } = -1f;
 
-    protected override void OnCreate()
-    {
-        _rect = RectTransform.Of(SceneObject);
-    }
-
     protected override void OnEnabled()
     {
-        _rect.OwnElement = this;
+        RectTransform.OwnElement = this;
     }
 
     protected override void OnDisabled()
     {
-        if (_rect.OwnElement == this)
+        if (RectTransform.OwnElement == this)
         {
-            _rect.OwnElement = null;
+            RectTransform.OwnElement = null;
         }
     }
 }

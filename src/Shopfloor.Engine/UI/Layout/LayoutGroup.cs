@@ -10,9 +10,8 @@ namespace Shopfloor.Engine.UI.Layout;
 /// is the child's preferred size); force-expand shares out the spare room along the line.
 /// Children are anchored at the group's top-left corner while laid out.
 /// </summary>
-public abstract class LayoutGroup : Component
+public abstract class LayoutGroup : UiComponent
 {
-    private RectTransform _rect = null!;
 
     public UiPadding Padding { get; set; }
 
@@ -27,8 +26,6 @@ public abstract class LayoutGroup : Component
     public bool ChildForceExpandWidth { get; set; }
 
     public bool ChildForceExpandHeight { get; set; }
-
-    public RectTransform RectTransform => _rect;
 
     /// <summary>0 for a row (left to right), 1 for a column (top to bottom).</summary>
     protected abstract int MainAxis { get; }
@@ -60,7 +57,7 @@ public abstract class LayoutGroup : Component
         return total + Padding.Along(axis);
     }
 
-    internal void Arrange(ITextMeasurer measurer) => Arrange(measurer, _rect.Rect);
+    internal void Arrange(ITextMeasurer measurer) => Arrange(measurer, RectTransform.Rect);
 
     /// <summary>Lays the children out in <paramref name="r"/>, the group's own rectangle.</summary>
     internal void Arrange(ITextMeasurer measurer, UiRect r)
@@ -126,21 +123,16 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    protected override void OnCreate()
-    {
-        _rect = RectTransform.Of(SceneObject);
-    }
-
     protected override void OnEnabled()
     {
-        _rect.OwnLayout = this;
+        RectTransform.OwnLayout = this;
     }
 
     protected override void OnDisabled()
     {
-        if (_rect.OwnLayout == this)
+        if (RectTransform.OwnLayout == this)
         {
-            _rect.OwnLayout = null;
+            RectTransform.OwnLayout = null;
         }
     }
 

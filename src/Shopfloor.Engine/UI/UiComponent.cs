@@ -1,0 +1,14 @@
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Engine.UI;
+
+/// <summary>
+/// A component that lives on a UI object. Its <see cref="RectTransform"/> is found (or added) on
+/// first use, so a template can set sizes before the object is ever active.
+/// </summary>
+public abstract class UiComponent : Component
+{
+    private RectTransform? _rect;
+
+    public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
+}
