@@ -15,12 +15,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 {
     public const string DefaultFileName = "preferences.db";
 
+    // About two megabytes of log between checkpoints for the small rows the game writes.
+    private const int CommitsPerCheckpoint = 500;
+
+    // Past this (some 16 MB) the background passes are being outrun; fold the log in here, once.
+    private const int MaxLogFrames = 4_000;
+
     private readonly PreferenceTable _table;
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly List<string> _retryScratch = new();
     private readonly Log _log;
     private SqliteConnection? _connection;
     private StoreStatements? _statements;
+    private BackgroundCheckpointer? _checkpointer;
+    private int _commitsSinceCheckpoint;
     private bool _failing;
 
     private SqlitePreferenceStore(StoreOpenReport report, SqliteConnection? connection, PreferenceTable table, Log log)
@@ -32,6 +40,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (connection != null)
         {
             _statements = new StoreStatements(connection.Handle!);
+            StartCheckpointer();
         }
     }
 
@@ -96,7 +105,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         RetryUnsaved();
         try
         {
-            StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(FULL)");
+            lock (_checkpointer?.Gate ?? this)
+            {
+                StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(FULL)");
+            }
         }
         catch (SqliteException e)
         {
@@ -117,6 +129,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         _statements?.Dispose();
         _statements = null;
+        _checkpointer?.Dispose();
+        _checkpointer = null;
         try
         {
             // Leave one plain file behind: the log is folded in and emptied.
@@ -135,6 +149,39 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     internal long ScalarForTest(string sql) => long.Parse(StoreFile.Scalar(_connection!, sql) ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
+    private void FoldLogNow()
+    {
+        try
+        {
+            lock (_checkpointer!.Gate)
+            {
+                StoreFile.Execute(_connection!, "PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning($"Preference store: checkpoint of {FilePath} failed ({e.Message}); the values are still safe in its log.");
+        }
+    }
+
+    private void StartCheckpointer()
+    {
+        try
+        {
+            _checkpointer = new BackgroundCheckpointer(FilePath);
+            StoreFile.Execute(_connection!, "PRAGMA wal_autocheckpoint=0");
+            // A log that grew in a burst is cut back when it starts over.
+            StoreFile.Execute(_connection!, "PRAGMA journal_size_limit=4194304");
+        }
+        catch (SqliteException e)
+        {
+            // SQLite's own checkpoints stay on: a stall now and then, but a bounded log.
+            _checkpointer?.Dispose();
+            _checkpointer = null;
+            _log.Warning($"Preference store: no background checkpoints for {FilePath} ({e.Message}).");
+        }
+    }
+
     private void Save(PreferenceEntry entry) => Commit(entry.Key, entry);
 
     private void Commit(string key, PreferenceEntry? entry)
@@ -147,6 +194,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             _unsaved.Add(key);
             return;
+        }
+        if (_checkpointer != null && ++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
+        {
+            _commitsSinceCheckpoint = 0;
+            _checkpointer.Request();
+            if (_checkpointer.LogFrames > MaxLogFrames)
+            {
+                FoldLogNow();
+            }
+            if (_checkpointer.TakeFailure() is { } failure)
+            {
+                _log.Warning($"Preference store: a background checkpoint of {FilePath} failed ({failure}); the values are still safe in its log.");
+            }
         }
         if (_unsaved.Count > 0)
         {

@@ -8,7 +8,8 @@ namespace Shopfloor.Engine.Tests.Storage;
 /// <summary>A process killed outright (SIGKILL, no chance to clean up) loses at most the write it was making.</summary>
 public sealed class StoreKillTests : IDisposable
 {
-    private const int WritesBeforeKill = 400;
+    // Past two background checkpoints, so the kill can land while one is copying.
+    private const int WritesBeforeKill = 1200;
 
     private readonly TempFolder _folder = new();
 
