@@ -20,7 +20,8 @@ public abstract class Singleton<T> : Component where T : Component
         get
         {
             var current = instance;
-            if (current == null || !current.IsAlive || current.World != GameWorld.Current)
+            var world = GameWorld.Current;
+            if (current == null || !current.IsAlive || (world != null && current.World != world))
             {
                 return null;
             }

@@ -11,9 +11,11 @@ public class ItemDataC1
     public string Name = string.Empty;
     public Sprite? Avatar;
 
+    private ItemKey unlockKey;
+
     public bool IsUnlocked
     {
-        get => GameWorld.Prefs.GetBool(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE + ID, false);
-        set => GameWorld.Prefs.SetBool(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE + ID, value);
+        get => GameWorld.Prefs.GetBool(unlockKey.For(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE, ID), false);
+        set => GameWorld.Prefs.SetBool(unlockKey.For(PlayerPrefsKeysC1.IS_UNLOCK_UPGRADE, ID), value);
     }
 }

@@ -11,12 +11,14 @@ public class UpgradeDataC1 : ItemDataC1
 
     public List<UpgradeLevel> UpgradeLevelDatas = new();
 
+    private ItemKey levelKey;
+
     public int Level
     {
-        get => GameWorld.Prefs.GetInt(PlayerPrefsKeysC1.UPGRADE_LEVEL + ID, 0);
+        get => GameWorld.Prefs.GetInt(levelKey.For(PlayerPrefsKeysC1.UPGRADE_LEVEL, ID), 0);
         set
         {
-            GameWorld.Prefs.SetInt(PlayerPrefsKeysC1.UPGRADE_LEVEL + ID, value);
+            GameWorld.Prefs.SetInt(levelKey.For(PlayerPrefsKeysC1.UPGRADE_LEVEL, ID), value);
             OnUpgrade?.Invoke(this);
         }
     }

@@ -25,6 +25,9 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
     public HatDataC1? defaultHat;
     public List<HatDataC1> defaultUnlockedHats = new();
 
+    private readonly IndexedKeys coinEarnedKeys = new(PlayerPrefsKeysC1.MAP_COIN_EARNED);
+    private readonly IndexedKeys coinUsedKeys = new(PlayerPrefsKeysC1.MAP_COIN_USED);
+
     private Preferences Prefs => World.GetSystem<Preferences>();
 
     public int Coin
@@ -157,15 +160,15 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
         return true;
     }
 
-    public int GetCoinEarnedInMap(int mapIndex) => Prefs.GetInt(PlayerPrefsKeysC1.MAP_COIN_EARNED + mapIndex, 0);
+    public int GetCoinEarnedInMap(int mapIndex) => Prefs.GetInt(coinEarnedKeys.For(mapIndex), 0);
 
     public void IncreaseMoneyEarnInMap(int mapIndex, int value) =>
-        Prefs.SetInt(PlayerPrefsKeysC1.MAP_COIN_EARNED + mapIndex, GetCoinEarnedInMap(mapIndex) + value);
+        Prefs.SetInt(coinEarnedKeys.For(mapIndex), GetCoinEarnedInMap(mapIndex) + value);
 
-    public int GetCoinUsedInMap(int mapIndex) => Prefs.GetInt(PlayerPrefsKeysC1.MAP_COIN_USED + mapIndex, 0);
+    public int GetCoinUsedInMap(int mapIndex) => Prefs.GetInt(coinUsedKeys.For(mapIndex), 0);
 
     public void IncreaseCoinUsedInMap(int mapIndex, int value) =>
-        Prefs.SetInt(PlayerPrefsKeysC1.MAP_COIN_USED + mapIndex, GetCoinUsedInMap(mapIndex) + value);
+        Prefs.SetInt(coinUsedKeys.For(mapIndex), GetCoinUsedInMap(mapIndex) + value);
 
     protected override void OnCreate()
     {
