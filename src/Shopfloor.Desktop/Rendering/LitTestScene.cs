@@ -32,6 +32,7 @@ public static class LitTestScene
         view.Follow = focus.Transform;
         view.LookAt = focus.Transform;
         view.FollowOffset = new Vector3(0f, 9f, -9.5f);
+        LitTestHud.Build(world, root.Transform);
         return root;
     }
 

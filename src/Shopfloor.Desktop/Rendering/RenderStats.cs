@@ -10,7 +10,8 @@ public sealed class RenderStats
     /// <summary>Renderers skipped because their bounds lay outside the view.</summary>
     public int Culled { get; internal set; }
 
-    public int UiDrawCalls { get; internal set; }
+    /// <summary>Images and texts drawn by the UI pass.</summary>
+    public int UiGraphics { get; internal set; }
 
     public int GpuMeshes { get; internal set; }
 
@@ -19,6 +20,6 @@ public sealed class RenderStats
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        UiDrawCalls = 0;
+        UiGraphics = 0;
     }
 }

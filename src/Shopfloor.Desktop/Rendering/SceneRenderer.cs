@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly StaticMerger _statics = new();
     private readonly TransparentQueue _transparent = new();
+    private readonly UiRenderer _ui;
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;
 
@@ -36,11 +37,15 @@ public sealed class SceneRenderer : IDisposable
         {
             throw new InvalidOperationException("The lit shader did not compile; the GL driver needs OpenGL 3.3.");
         }
+        _ui = new UiRenderer(Textures, Fonts);
     }
 
     public RenderStats Stats { get; } = new();
 
     public TextureStore Textures { get; } = new();
+
+    /// <summary>The game's fonts; also the UI's text measurer once the renderer has drawn a world.</summary>
+    public FontStore Fonts { get; } = new();
 
     public void Draw(World world)
     {
@@ -52,7 +57,8 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawScene(world, camera);
         }
-        // UI pass: canvases are drawn here once the UI toolkit is in.
+        _ui.Draw(world);
+        Stats.UiGraphics = _ui.Graphics;
         Stats.GpuMeshes = _meshes.Count;
     }
 
@@ -60,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Clear();
         Textures.Dispose();
+        Fonts.Dispose();
         _shader.Unload();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Mathematics;
+using Shopfloor.Engine.UI;
 
 namespace Shopfloor.Engine.Cameras;
 
@@ -11,7 +12,7 @@ namespace Shopfloor.Engine.Cameras;
 /// 1 at the far one. Screen points are pixels from the bottom-left corner, y up, with z the depth
 /// along the view in world units; viewport points are the same in [0, 1].
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IScreenProjector
 {
     public const string MainCameraTag = "MainCamera";
 

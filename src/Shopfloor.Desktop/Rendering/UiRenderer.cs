@@ -1,0 +1,277 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Elements;
+using EngineColor = Shopfloor.Engine.Graphics.Color;
+using Image = Shopfloor.Engine.UI.Elements.Image;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>
+/// Draws every canvas over the 3D scene, in the canvas system's order: images (whole, nine-sliced
+/// or filled), texts in our fonts, outlines behind both, and a scissor for graphics under a mask.
+/// Everything goes through raylib's quad batch, so consecutive graphics on one texture cost one
+/// draw. Screen points are y up; raylib's are y down, so each point is flipped here.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
+    private readonly TextureStore _textures;
+    private readonly FontStore _fonts;
+    private readonly List<TextLine> _lines = new();
+    private readonly Vector2[] _fanScreen = new Vector2[FillShape.MaxPoints];
+    private readonly Vector2[] _fanUv = new Vector2[FillShape.MaxPoints];
+    private readonly float[] _xs = new float[4];
+    private readonly float[] _ys = new float[4];
+    private readonly float[] _us = new float[4];
+    private readonly float[] _vs = new float[4];
+    private float _height;
+    private bool _scissor;
+    private UiRect _scissorRect;
+
+    public UiRenderer(TextureStore textures, FontStore fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public int Graphics { get; private set; }
+
+    public void Draw(World world)
+    {
+        var system = world.GetSystem<UiCanvasSystem>();
+        if (system.TextMeasurer != _fonts)
+        {
+            system.TextMeasurer = _fonts;
+        }
+        _height = world.Display.Height;
+        Graphics = 0;
+        Rlgl.DrawRenderBatchActive();
+        // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
+        Rlgl.DisableBackfaceCulling();
+        for (var c = 0; c < system.CanvasCount; c++)
+        {
+            var canvas = system.GetCanvas(c);
+            for (var g = 0; g < canvas.GraphicCount; g++)
+            {
+                var graphic = canvas.GetGraphic(g);
+                SetClip(graphic);
+                if (graphic is Image image)
+                {
+                    DrawImage(image);
+                }
+                else if (graphic is Text text)
+                {
+                    DrawText(text);
+                }
+                Graphics++;
+            }
+        }
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+            _scissor = false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(Graphic graphic)
+    {
+        if (!graphic.IsClipped)
+        {
+            if (_scissor)
+            {
+                Raylib.EndScissorMode();
+                _scissor = false;
+            }
+            return;
+        }
+        var r = graphic.ClipRect;
+        if (_scissor && r == _scissorRect)
+        {
+            return;
+        }
+        // Begin flushes the batch, so what came before is drawn under the old clip.
+        _scissorRect = r;
+        _scissor = true;
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_height - r.YMax), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void DrawImage(Image image)
+    {
+        Texture2D texture;
+        UiRect region;
+        var sprite = image.Sprite;
+        if (sprite == null || !_textures.TryGet(sprite.Texture, out texture))
+        {
+            texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            region = new UiRect(0f, 0f, 1f, 1f);
+            sprite = null;
+        }
+        else
+        {
+            region = sprite.Region;
+        }
+        var corners = image.Corners;
+        var outline = image.Outline;
+        if (outline != null)
+        {
+            var grow = outline.Distance * image.PixelScale;
+            var color = SceneRenderer.ToRaylib(outline.Color.WithAlpha(outline.Color.A * image.DrawColor.A));
+            DrawImageShape(image, sprite, texture, region, Grow(corners, grow), color);
+        }
+        DrawImageShape(image, sprite, texture, region, corners, SceneRenderer.ToRaylib(image.DrawColor));
+    }
+
+    private void DrawImageShape(Image image, Sprite? sprite, Texture2D texture, UiRect region, UiQuad corners, Raylib_cs.Color color)
+    {
+        if (image.Type == ImageType.Filled)
+        {
+            var n = FillShapeOf(image, corners);
+            // Fan triangles go into the quad batch as quads with a doubled corner: a change of
+            // primitive mode would start a new batch entry and drop the texture.
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var i = 1; i < n - 1; i++)
+            {
+                Vertex(texture, region, _fanScreen[0], _fanUv[0]);
+                Vertex(texture, region, _fanScreen[i], _fanUv[i]);
+                Vertex(texture, region, _fanScreen[i + 1], _fanUv[i + 1]);
+                Vertex(texture, region, _fanScreen[i + 1], _fanUv[i + 1]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            return;
+        }
+        var border = sprite?.Border ?? Vector4.Zero;
+        if (image.Type == ImageType.Sliced && border != Vector4.Zero)
+        {
+            DrawSliced(corners, texture, region, border, image.PixelScale, color);
+            return;
+        }
+        Quad(texture, region, corners, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.One, color);
+    }
+
+    private int FillShapeOf(Image image, UiQuad corners)
+    {
+        var n = image.GetFillShape(_fanScreen, _fanUv);
+        // GetFillShape answers for the image's own corners; an outline's grown corners remap the same fractions.
+        for (var i = 0; i < n; i++)
+        {
+            _fanScreen[i] = corners.PointAt(_fanUv[i]);
+        }
+        return n;
+    }
+
+    private void DrawSliced(UiQuad q, Texture2D texture, UiRect region, Vector4 border, float pixelScale, Raylib_cs.Color color)
+    {
+        var w = Vector2.Distance(q.BottomLeft, q.BottomRight);
+        var h = Vector2.Distance(q.BottomLeft, q.TopLeft);
+        if (w <= 0f || h <= 0f)
+        {
+            return;
+        }
+        // Borders keep their pixel size; when the rectangle is smaller than both borders they shrink together.
+        var sx = MathF.Min(1f, w / MathF.Max(1e-3f, (border.X + border.Z) * pixelScale));
+        var sy = MathF.Min(1f, h / MathF.Max(1e-3f, (border.Y + border.W) * pixelScale));
+        _xs[0] = 0f;
+        _xs[1] = border.X * pixelScale * sx / w;
+        _xs[2] = 1f - (border.Z * pixelScale * sx / w);
+        _xs[3] = 1f;
+        _ys[0] = 0f;
+        _ys[1] = border.Y * pixelScale * sy / h;
+        _ys[2] = 1f - (border.W * pixelScale * sy / h);
+        _ys[3] = 1f;
+        _us[0] = 0f;
+        _us[1] = border.X / region.Width;
+        _us[2] = 1f - (border.Z / region.Width);
+        _us[3] = 1f;
+        _vs[0] = 0f;
+        _vs[1] = border.Y / region.Height;
+        _vs[2] = 1f - (border.W / region.Height);
+        _vs[3] = 1f;
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Quad(texture, region, q, new Vector2(_xs[i], _ys[j]), new Vector2(_xs[i + 1], _ys[j + 1]), new Vector2(_us[i], _vs[j]), new Vector2(_us[i + 1], _vs[j + 1]), color);
+            }
+        }
+    }
+
+    /// <summary>The part of <paramref name="q"/> from fraction <paramref name="p0"/> to <paramref name="p1"/>, showing the sprite from <paramref name="t0"/> to <paramref name="t1"/>.</summary>
+    private void Quad(Texture2D texture, UiRect region, UiQuad q, Vector2 p0, Vector2 p1, Vector2 t0, Vector2 t1, Raylib_cs.Color color)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(texture, region, q.PointAt(new Vector2(p0.X, p1.Y)), new Vector2(t0.X, t1.Y));
+        Vertex(texture, region, q.PointAt(p0), t0);
+        Vertex(texture, region, q.PointAt(new Vector2(p1.X, p0.Y)), new Vector2(t1.X, t0.Y));
+        Vertex(texture, region, q.PointAt(p1), t1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A screen point (y up) with the sprite point at fraction <paramref name="f"/> of its region (y up, from the region's bottom).</summary>
+    private void Vertex(Texture2D texture, UiRect region, Vector2 screen, Vector2 f)
+    {
+        // Textures are stored top row first, so texture v runs down from the top of the image.
+        Rlgl.TexCoord2f((region.X + (f.X * region.Width)) / texture.Width, 1f - ((region.Y + (f.Y * region.Height)) / texture.Height));
+        Rlgl.Vertex2f(screen.X, _height - screen.Y);
+    }
+
+    private void DrawText(Text text)
+    {
+        if (string.IsNullOrEmpty(text.Value))
+        {
+            return;
+        }
+        text.GetLines(_lines, _fonts);
+        var scale = text.PixelScale;
+        var box = text.Corners.Bounds;
+        var pixelSize = text.FontSize * scale;
+        var lineHeight = _fonts.LineHeight(text.Font, text.FontSize) * scale;
+        var block = lineHeight * _lines.Count;
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
+        var color = SceneRenderer.ToRaylib(text.DrawColor);
+        var outline = text.Outline;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var width = line.Width * scale;
+            var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
+            var at = new Vector2(left, _height - (top - (i * lineHeight)));
+            var chars = text.Value.AsSpan(line.Start, line.Length);
+            if (outline != null)
+            {
+                var d = outline.Distance * scale;
+                var oc = SceneRenderer.ToRaylib(outline.Color.WithAlpha(outline.Color.A * text.DrawColor.A));
+                foreach (var dir in OutlineDirections)
+                {
+                    _fonts.DrawLine(text.Font, chars, at + new Vector2(dir.X * d.X, -dir.Y * d.Y), pixelSize, oc);
+                }
+            }
+            _fonts.DrawLine(text.Font, chars, at, pixelSize, color);
+        }
+    }
+
+    private static UiQuad Grow(UiQuad q, Vector2 by)
+    {
+        var right = q.BottomRight - q.BottomLeft;
+        var up = q.TopLeft - q.BottomLeft;
+        var r = right.LengthSquared() > 0f ? Vector2.Normalize(right) * by.X : Vector2.Zero;
+        var u = up.LengthSquared() > 0f ? Vector2.Normalize(up) * by.Y : Vector2.Zero;
+        return new UiQuad(q.BottomLeft - r - u, q.TopLeft - r + u, q.TopRight + r + u, q.BottomRight + r - u);
+    }
+}
