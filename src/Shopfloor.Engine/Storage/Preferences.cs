@@ -15,10 +15,13 @@ public sealed class Preferences : WorldSystem, IPreferenceStore
     /// <summary>What opening the file store found; null while the store is in memory.</summary>
     public StoreOpenReport? OpenReport { get; private set; }
 
-    /// <summary>Opens (or repairs) the store file in <paramref name="folder"/> and uses it from now on.</summary>
-    public StoreOpenReport OpenFile(string folder, string fileName = SqlitePreferenceStore.DefaultFileName)
+    /// <summary>
+    /// Opens (or repairs) the store file in <paramref name="folder"/> and uses it from now on; with
+    /// <paramref name="fresh"/> an existing store is kept aside and an empty one started.
+    /// </summary>
+    public StoreOpenReport OpenFile(string folder, bool fresh = false, string fileName = SqlitePreferenceStore.DefaultFileName)
     {
-        var store = SqlitePreferenceStore.Open(folder, World.Log, fileName);
+        var store = SqlitePreferenceStore.Open(folder, World.Log, fileName, fresh);
         Use(store);
         OpenReport = store.Report;
         return store.Report;

@@ -54,13 +54,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, repairing what it must; never throws for a bad
-    /// file or folder: see <see cref="Report"/>.
+    /// file or folder: see <see cref="Report"/>. With <paramref name="fresh"/> an existing store is
+    /// renamed aside (kept, never deleted) and an empty one started.
     /// </summary>
-    public static SqlitePreferenceStore Open(string folder, Log log, string fileName = DefaultFileName)
+    public static SqlitePreferenceStore Open(string folder, Log log, string fileName = DefaultFileName, bool fresh = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
-        var report = StoreOpener.Open(folder, fileName, log, out var connection, out var table);
+        var report = StoreOpener.Open(folder, fileName, fresh, log, out var connection, out var table);
         try
         {
             return new SqlitePreferenceStore(report, connection, table, log);
@@ -103,17 +104,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             return;
         }
         RetryUnsaved();
-        try
-        {
-            lock (_checkpointer?.Gate ?? this)
-            {
-                StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(FULL)");
-            }
-        }
-        catch (SqliteException e)
-        {
-            _log.Warning($"Preference store: checkpoint of {FilePath} failed ({e.Message}); the values are still safe in its log.");
-        }
+        CheckpointNow("FULL");
     }
 
     public void Dispose()
@@ -131,15 +122,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _statements = null;
         _checkpointer?.Dispose();
         _checkpointer = null;
-        try
-        {
-            // Leave one plain file behind: the log is folded in and emptied.
-            StoreFile.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-        }
-        catch (SqliteException e)
-        {
-            _log.Warning($"Preference store: final checkpoint of {FilePath} failed ({e.Message}).");
-        }
+        // Leave one plain file behind: the log is folded in and emptied.
+        CheckpointNow("TRUNCATE");
         _connection.Dispose();
         _connection = null;
     }
@@ -149,13 +133,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     internal long ScalarForTest(string sql) => long.Parse(StoreFile.Scalar(_connection!, sql) ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
-    private void FoldLogNow()
+    /// <summary>A checkpoint on the store's own connection, never at the same time as a background one.</summary>
+    private void CheckpointNow(string mode)
     {
+        var sql = "PRAGMA wal_checkpoint(" + mode + ")";
         try
         {
-            lock (_checkpointer!.Gate)
+            if (_checkpointer == null)
             {
-                StoreFile.Execute(_connection!, "PRAGMA wal_checkpoint(TRUNCATE)");
+                StoreFile.Execute(_connection!, sql);
+                return;
+            }
+            lock (_checkpointer.Gate)
+            {
+                StoreFile.Execute(_connection!, sql);
             }
         }
         catch (SqliteException e)
@@ -201,7 +192,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             _checkpointer.Request();
             if (_checkpointer.LogFrames > MaxLogFrames)
             {
-                FoldLogNow();
+                CheckpointNow("TRUNCATE");
             }
             if (_checkpointer.TakeFailure() is { } failure)
             {

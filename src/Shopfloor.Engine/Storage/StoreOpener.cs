@@ -10,7 +10,7 @@ namespace Shopfloor.Engine.Storage;
 /// </summary>
 internal static class StoreOpener
 {
-    public static StoreOpenReport Open(string folder, string fileName, Log log, out SqliteConnection? connection, out PreferenceTable table)
+    public static StoreOpenReport Open(string folder, string fileName, bool fresh, Log log, out SqliteConnection? connection, out PreferenceTable table)
     {
         connection = null;
         table = new PreferenceTable();
@@ -24,13 +24,27 @@ internal static class StoreOpener
             return MemoryOnly(log, path, $"the folder cannot be made ({e.Message})");
         }
 
-        var existed = File.Exists(path) || Directory.Exists(path);
+        string? setAside = null;
+        if (fresh && Exists(path))
+        {
+            try
+            {
+                setAside = MoveAside(path, "set-aside");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return MemoryOnly(log, path, $"a fresh store was asked for, but the old one cannot be moved aside ({e.Message})");
+            }
+            log.Info($"Preference store: starting fresh; kept the old store as {setAside}.");
+        }
+
+        var existed = Exists(path);
         if (StoreFile.TryOpen(path, out connection, out table, out var problem))
         {
             if (!existed)
             {
                 log.Info($"Preference store: made a new store at {path}.");
-                return new StoreOpenReport(StoreOpenOutcome.Created, path);
+                return new StoreOpenReport(StoreOpenOutcome.Created, path, setAside);
             }
             TakeBackup(connection!, path, log);
             return new StoreOpenReport(StoreOpenOutcome.Opened, path);
@@ -43,7 +57,7 @@ internal static class StoreOpener
         string aside;
         try
         {
-            aside = MoveAside(path);
+            aside = MoveAside(path, "unusable");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,14 +98,16 @@ internal static class StoreOpener
         }
     }
 
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
     /// <summary>Renames the file (and its log files) to a free name stamped with the time; returns that name.</summary>
-    private static string MoveAside(string path)
+    private static string MoveAside(string path, string why)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unusable-{stamp}";
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        var aside = $"{path}.{why}-{stamp}";
+        for (var n = 2; Exists(aside); n++)
         {
-            aside = $"{path}.unusable-{stamp}-{n}";
+            aside = $"{path}.{why}-{stamp}-{n}";
         }
         if (Directory.Exists(path))
         {

@@ -77,6 +77,19 @@ public sealed class StoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void Fresh_KeepsTheOldStoreAside_AndStartsEmpty()
+    {
+        SaveCoins(100);
+
+        using var store = SqlitePreferenceStore.Open(_folder.Path, _log, fresh: true);
+
+        Assert.Equal(StoreOpenOutcome.Created, store.Report.Outcome);
+        Assert.False(store.Report.LostData);
+        Assert.False(store.HasKey("coins"));
+        Assert.Equal(100, MainFile.Int(store.Report.MovedAsidePath!, "coins"));
+    }
+
+    [Fact]
     public void FolderThatCannotBeMade_KeepsValuesInMemory()
     {
         File.WriteAllText(_folder.File("a-file"), "not a folder");
