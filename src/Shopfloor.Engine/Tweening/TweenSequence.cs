@@ -7,6 +7,7 @@ namespace Shopfloor.Engine.Tweening;
 /// sequence belongs to it: set its ease, delay (which shifts its place) and loops before, and
 /// control the sequence, not the tween. Its start value is read when the sequence reaches it, so
 /// moves one after another chain. Looping restarts the sequence with every part back at its start.
+/// Its parts follow the sequence's clock (game or real time), whatever their own setting.
 /// </summary>
 public readonly struct TweenSequence
 {
@@ -105,6 +106,7 @@ public readonly struct TweenSequence
         };
         seq.LastStart = start;
         child.Owner = seq;
+        seq.System.Adopted();
         child.StartAt = start + child.DelayLeft;
         child.DelayLeft = 0f;
         (seq.Children ??= new List<TweenCore>()).Add(child);

@@ -17,20 +17,16 @@ public sealed class TweenSystem : WorldSystem
 {
     private const int InitialPool = 256;
 
-    private readonly Stack<TweenCore> _free = new(InitialPool);
+    private readonly TweenPool _pool;
     private readonly TweenPlayer _player;
-    private TweenCore[] _running = new TweenCore[InitialPool];
-    private int _runningCount;
-    private int _made;
     // Above zero while tween code (an update, a completion) is on the stack: the running list must
     // keep its order then, so dead tweens wait for the next tidy before going back to the pool.
     private int _busy;
-    private bool _needsTidy;
 
     public TweenSystem()
     {
+        _pool = new TweenPool(this, InitialPool);
         _player = new TweenPlayer(this);
-        Reserve(InitialPool);
     }
 
     /// <summary>The ease of tweens that set none: <see cref="Ease.OutQuad"/> unless the game changes it.</summary>
@@ -42,9 +38,9 @@ public sealed class TweenSystem : WorldSystem
         get
         {
             var n = 0;
-            for (var i = 0; i < _runningCount; i++)
+            for (var i = 0; i < _pool.RunningCount; i++)
             {
-                var c = _running[i];
+                var c = _pool[i];
                 if (c.State == TweenState.Active && c.Owner == null)
                 {
                     n++;
@@ -55,16 +51,10 @@ public sealed class TweenSystem : WorldSystem
     }
 
     /// <summary>Tween bodies made so far, in use or pooled.</summary>
-    public int PoolSize => _made;
+    public int PoolSize => _pool.Made;
 
     /// <summary>Grows the pool to at least <paramref name="count"/> bodies, so a busy moment later makes none.</summary>
-    public void Reserve(int count)
-    {
-        while (_made < count)
-        {
-            _free.Push(new TweenCore(this, _made++));
-        }
-    }
+    public void Reserve(int count) => _pool.Reserve(count);
 
     /// <summary>Kills every tween: none completes, no completion callback runs. A map load does this.</summary>
     public int KillAll() => KillWhere(static (_, _, _) => true, null, 0);
@@ -90,9 +80,9 @@ public sealed class TweenSystem : WorldSystem
     /// <summary>True while a tween driving <paramref name="target"/> runs.</summary>
     public bool IsTweening(object target)
     {
-        for (var i = 0; i < _runningCount; i++)
+        for (var i = 0; i < _pool.RunningCount; i++)
         {
-            var c = _running[i];
+            var c = _pool[i];
             if (c.State == TweenState.Active && c.Owner == null && DrivesTarget(c, target))
             {
                 return true;
@@ -106,24 +96,13 @@ public sealed class TweenSystem : WorldSystem
     /// <summary>Takes a body from the pool and puts it on the running list.</summary>
     internal TweenCore Start(TweenKind kind, object? target, float duration)
     {
-        if (_free.Count == 0 && _needsTidy && _busy == 0)
-        {
-            Tidy();
-        }
-        if (_free.Count == 0)
-        {
-            // A new high of tweens at once: grow by half so the pool settles after a few busy frames.
-            Reserve(_made + Math.Max(16, _made / 2));
-        }
-        var c = _free.Pop();
+        var c = _pool.Take(mayTidy: _busy == 0);
         c.Reset(kind, target, duration, DefaultEase);
-        if (_runningCount == _running.Length)
-        {
-            Array.Resize(ref _running, _running.Length * 2);
-        }
-        _running[_runningCount++] = c;
         return c;
     }
+
+    /// <summary>A running tween was given to a sequence: it leaves the running list at the next tidy.</summary>
+    internal void Adopted() => _pool.NeedsTidy = true;
 
     internal void Kill(TweenCore c)
     {
@@ -194,7 +173,7 @@ public sealed class TweenSystem : WorldSystem
         var real = time.UnscaledDeltaTime;
         _busy++;
         // Tweens started by callbacks during this pass begin next frame.
-        var count = _runningCount;
+        var count = _pool.RunningCount;
         var i = 0;
         while (i < count)
         {
@@ -204,7 +183,7 @@ public sealed class TweenSystem : WorldSystem
             {
                 for (; i < count; i++)
                 {
-                    var c = _running[i];
+                    var c = _pool[i];
                     if (c.State == TweenState.Active && c.Owner == null)
                     {
                         Advance(c, c.RealTime ? real : scaled);
@@ -213,14 +192,14 @@ public sealed class TweenSystem : WorldSystem
             }
             catch (Exception e)
             {
-                Fail(_running[i], e);
+                Fail(_pool[i], e);
                 i++;
             }
         }
         _busy--;
         if (_busy == 0)
         {
-            Tidy();
+            _pool.Tidy();
         }
     }
 
@@ -303,7 +282,7 @@ public sealed class TweenSystem : WorldSystem
     {
         c.State = TweenState.Dead;
         c.Generation++;
-        _needsTidy = true;
+        _pool.NeedsTidy = true;
         var children = c.Children;
         if (children != null)
         {
@@ -317,54 +296,15 @@ public sealed class TweenSystem : WorldSystem
         }
     }
 
-    /// <summary>Drops ended tweens from the running list, keeping the order, and pools them.</summary>
-    private void Tidy()
-    {
-        if (!_needsTidy && _runningCount == 0)
-        {
-            return;
-        }
-        var kept = 0;
-        for (var i = 0; i < _runningCount; i++)
-        {
-            var c = _running[i];
-            if (c.Owner == null && c.State == TweenState.Active)
-            {
-                _running[kept++] = c;
-            }
-            else if (c.Owner == null && c.State == TweenState.Dead)
-            {
-                Free(c);
-            }
-        }
-        Array.Clear(_running, kept, _runningCount - kept);
-        _runningCount = kept;
-        _needsTidy = false;
-    }
-
-    private void Free(TweenCore c)
-    {
-        var children = c.Children;
-        if (children != null)
-        {
-            for (var i = 0; i < children.Count; i++)
-            {
-                Free(children[i]);
-            }
-        }
-        c.Release();
-        _free.Push(c);
-    }
-
     private static bool DrivesTarget(TweenCore c, object target) =>
         ReferenceEquals(c.Target, target) || (target is SceneObject obj && c.Target is Component comp && comp.SceneObject == obj);
 
     private int KillWhere(Func<TweenCore, object?, int, bool> match, object? key, int intKey)
     {
         var n = 0;
-        for (var i = 0; i < _runningCount; i++)
+        for (var i = 0; i < _pool.RunningCount; i++)
         {
-            var c = _running[i];
+            var c = _pool[i];
             if (c.State == TweenState.Active && c.Owner == null && match(c, key, intKey))
             {
                 End(c);
@@ -378,10 +318,10 @@ public sealed class TweenSystem : WorldSystem
     {
         var n = 0;
         // Callbacks may start tweens; those are not part of this call.
-        var count = _runningCount;
+        var count = _pool.RunningCount;
         for (var i = 0; i < count; i++)
         {
-            var c = _running[i];
+            var c = _pool[i];
             if (c.State == TweenState.Active && c.Owner == null && match(c, key, intKey))
             {
                 Complete(c);

@@ -239,6 +239,23 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void ThrowingValueSetter_IsLoggedOnce_StopsThatTween_AndTheNextOneStillMovesThisFrame()
+    {
+        var (world, _) = TweenTestWorld.Make();
+        var before = MakeItem(world, "before");
+        var after = MakeItem(world, "after");
+        before.MoveTo(Vector3.UnitX, 1f).SetEase(Ease.Linear);
+        var broken = world.TweenNumber(0f, 1f, 1f, static _ => throw new InvalidOperationException("bad setter"));
+        after.MoveTo(Vector3.UnitX, 1f).SetEase(Ease.Linear);
+
+        world.Run(0.5f);
+        Assert.False(broken.IsActive);
+        Assert.Equal(1, world.Log.ExceptionCount);
+        Assert.Equal(0.5f, before.Position.X, 4);
+        Assert.Equal(0.5f, after.Position.X, 4);
+    }
+
+    [Fact]
     public void KillAndCompleteByIdentifier_TouchOnlyThatGroup()
     {
         var (world, _) = TweenTestWorld.Make();
