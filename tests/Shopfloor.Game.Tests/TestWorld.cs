@@ -7,11 +7,15 @@ namespace Shopfloor.Game.Tests;
 
 /// <summary>
 /// A fresh world made current for the game layer, with its log kept in memory. Singletons and the
-/// service locator of earlier worlds count as none in it, so each test starts clean.
+/// service locator of earlier worlds count as none in it. The previous test's world is torn down
+/// first, so components that listen to static events unsubscribe in their destroy hooks instead
+/// of hearing the next test's events.
 /// </summary>
 public sealed class TestWorld
 {
     public const double Frame = 0.02;
+
+    private static TestWorld? last;
 
     private TestWorld(int seed)
     {
@@ -24,7 +28,12 @@ public sealed class TestWorld
 
     public MemoryLogSink Log { get; } = new();
 
-    public static TestWorld Fresh(int seed = 1) => new(seed);
+    public static TestWorld Fresh(int seed = 1)
+    {
+        last?.TearDown();
+        last = new TestWorld(seed);
+        return last;
+    }
 
     public void Step(int frames = 1, double seconds = Frame)
     {
@@ -66,5 +75,15 @@ public sealed class TestWorld
         AddPersistent<GameManager>("GameManager");
         AddPersistent<PoolObjects>("PoolObjects");
         return AddPersistent("DataManager", setUpData);
+    }
+
+    private void TearDown()
+    {
+        GameWorld.Current = World;
+        while (World.RootCount > 0)
+        {
+            World.DestroyImmediate(World.GetRoot(World.RootCount - 1));
+        }
+        GameWorld.Current = null;
     }
 }
