@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Engine.UI.Events;
 
 namespace Shopfloor.Engine.UI;
 
@@ -106,6 +107,8 @@ public sealed class Canvas : UiComponent
     {
         RectTransform.OwnCanvas = this;
         World.GetSystem<UiCanvasSystem>().Register(this);
+        // A canvas brings pointer events with it; the system costs nothing while no pointer is down.
+        World.GetSystem<UiEventSystem>();
     }
 
     protected override void OnDisabled()

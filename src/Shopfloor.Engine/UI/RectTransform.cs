@@ -209,6 +209,22 @@ public sealed class RectTransform : Component, IAnchoredTarget
     public bool ScreenPointToLocalPoint(Vector2 screenPoint, IScreenProjector? camera, out Vector2 localPoint) =>
         ScreenPointToLocalPoint(screenPoint, out localPoint);
 
+    /// <summary>
+    /// The anchored position that would put this rectangle's pivot under <paramref name="screenPoint"/>
+    /// (placing a joystick ring where the finger lands). False when the parent is squashed flat.
+    /// </summary>
+    public bool ScreenPointToAnchoredPosition(Vector2 screenPoint, out Vector2 anchored)
+    {
+        var parent = ParentRect;
+        if (parent == null || !parent.ScreenPointToLocalPoint(screenPoint, out var local))
+        {
+            anchored = _anchored;
+            return false;
+        }
+        anchored = local - ReferencePoint(parent.Rect);
+        return true;
+    }
+
     /// <summary>Where <paramref name="world"/>, seen through <paramref name="camera"/>, falls in this rectangle's local space.</summary>
     public bool WorldToLocalPoint(IScreenProjector camera, Vector3 world, out Vector2 localPoint)
     {

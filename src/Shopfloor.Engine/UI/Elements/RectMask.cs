@@ -2,7 +2,10 @@ using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Engine.UI.Elements;
 
-/// <summary>Cuts the drawing and the pointer hits of everything below this object to its rectangle (scroll view viewports).</summary>
+/// <summary>
+/// Cuts the drawing and the pointer hits of everything below this object to its rectangle (scroll
+/// view viewports). The cut is axis-aligned on screen: a turned mask cuts to its bounding box.
+/// </summary>
 public sealed class RectMask : UiComponent
 {
 

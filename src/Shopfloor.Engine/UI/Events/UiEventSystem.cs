@@ -74,10 +74,16 @@ public sealed class UiEventSystem : WorldSystem
         {
             return;
         }
-        // Hit what the player saw: the layout drawn last frame. Only when nothing was drawn then
-        // (the first frame, a world stepped without drawing) is it laid out here first.
+        var count = input?.PointerCount ?? 0;
+        // Drags hit-test the layout drawn last frame; a press or a release lays out first, so a
+        // screen opened earlier in this frame already takes the tap. Pressing frames are few.
         var canvases = Canvases;
-        if (canvases.LastRefreshFrame < World.Time.FrameCount - 1)
+        var stale = canvases.LastRefreshFrame < World.Time.FrameCount - 1;
+        for (var i = 0; i < count && !stale; i++)
+        {
+            stale = input!.GetPointer(i).Phase is not (PointerPhase.Moved or PointerPhase.Stationary);
+        }
+        if (stale)
         {
             canvases.Refresh();
         }
@@ -86,7 +92,6 @@ public sealed class UiEventSystem : WorldSystem
         {
             _seen.Add(false);
         }
-        var count = input?.PointerCount ?? 0;
         for (var i = 0; i < count; i++)
         {
             Handle(input!.GetPointer(i));
