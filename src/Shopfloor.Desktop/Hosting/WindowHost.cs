@@ -45,6 +45,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; false with a reason when there is no display to open it on.</summary>
     public bool Open(out string reason)
     {
+        if (!DisplayProbe.CanOpenWindow(out var problem))
+        {
+            reason = problem + "; --headless runs without a window";
+            return false;
+        }
         _settings = WindowSettings.Load(_options.DataDir);
         var width = _options.Width ?? _settings.Width;
         var height = _options.Height ?? _settings.Height;
@@ -55,7 +60,7 @@ public sealed class WindowHost : IDisposable
         NativeCapture.OpenWindow(width, height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
-            reason = "no window could be opened (is there a display? DISPLAY or WAYLAND_DISPLAY); --headless runs without one";
+            reason = "no window could be opened (no OpenGL 3.3 on this display?); --headless runs without a window";
             return false;
         }
         _open = true;
