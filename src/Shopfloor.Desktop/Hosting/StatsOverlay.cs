@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Desktop.Hosting;
@@ -17,7 +18,7 @@ public sealed class StatsOverlay
 
     public bool Visible { get; set; }
 
-    public void Draw(World world)
+    public void Draw(World world, RenderStats render)
     {
         if (!Visible)
         {
@@ -32,12 +33,13 @@ public sealed class StatsOverlay
             // Counted here rather than asked of the native library, whose average only holds when it is asked every frame.
             _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
+                $"draws {render.DrawCalls} (UI {render.UiDrawCalls})  triangles {render.Triangles}  culled {render.Culled}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
             _framesSinceRefresh = 0;
             _worstFrame = 0;
         }
-        Raylib.DrawRectangle(8, 8, 420, 76, new Color(0, 0, 0, 160));
+        Raylib.DrawRectangle(8, 8, 470, 96, new Color(0, 0, 0, 160));
         Raylib.DrawText(_text, 16, 16, 18, Color.White);
     }
 }

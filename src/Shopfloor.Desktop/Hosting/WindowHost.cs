@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shopfloor.Desktop.Audio;
 using Shopfloor.Desktop.Input;
+using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Timing;
@@ -22,10 +23,10 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly FrameLoop _loop;
     private readonly StatsOverlay _overlay = new();
-    private readonly PlaceholderView _placeholder = new();
     private readonly Action _draw;
     private RaylibInput? _input;
     private RaylibAudioBackend? _audio;
+    private SceneRenderer? _renderer;
     private WindowSettings _settings = WindowSettings.Default;
     private bool _settingsChanged;
     private bool _open;
@@ -64,6 +65,15 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _open = true;
+        try
+        {
+            _renderer = new SceneRenderer();
+        }
+        catch (InvalidOperationException e)
+        {
+            reason = e.Message;
+            return false;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinSide, 240);
         if (fullscreen)
@@ -102,7 +112,7 @@ public sealed class WindowHost : IDisposable
             HandleShellKeys(out var screenshot);
             Raylib.BeginDrawing();
             _loop.Step();
-            _overlay.Draw(_world);
+            _overlay.Draw(_world, _renderer!.Stats);
             if (screenshot)
             {
                 SaveScreenshot(ScreenCapture.NextScreenshotPath(_options.DataDir, DateTime.Now));
@@ -114,7 +124,7 @@ public sealed class WindowHost : IDisposable
             // One more drawing of the world as the last frame left it, captured before the swap.
             Raylib.BeginDrawing();
             DrawScene();
-            _overlay.Draw(_world);
+            _overlay.Draw(_world, _renderer!.Stats);
             SaveScreenshot(_options.ScreenshotFile);
             Raylib.EndDrawing();
         }
@@ -135,6 +145,8 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
             _audio = null;
         }
+        _renderer?.Dispose();
+        _renderer = null;
         RememberWindow();
         if (_settingsChanged && !_settings.Save(_options.DataDir))
         {
@@ -144,7 +156,7 @@ public sealed class WindowHost : IDisposable
         _open = false;
     }
 
-    private void DrawScene() => _placeholder.Draw(_world.Time.RealTimeAsDouble);
+    private void DrawScene() => _renderer!.Draw(_world);
 
     private void UpdateDisplay()
     {

@@ -1,5 +1,6 @@
 using Shopfloor.CommandLine;
 using Shopfloor.Desktop.Hosting;
+using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Logging;
 using Shopfloor.Engine.Storage;
@@ -47,7 +48,8 @@ public static class GameApp
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
         // GAME: the content registers its scenes and the start scene loads here (with --autoplay
-        // and --dev passed on); until the game exists the window shows a test view.
+        // and --dev passed on); until the game exists the world holds the renderer's test scene.
+        LitTestScene.Build(world);
 
         var limits = new RunLimits(options.Frames, options.Seconds);
         RunResult result;
