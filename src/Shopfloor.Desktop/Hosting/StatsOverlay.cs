@@ -33,7 +33,7 @@ public sealed class StatsOverlay
             // Counted here rather than asked of the native library, whose average only holds when it is asked every frame.
             _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
-                $"draws {render.DrawCalls} (UI {render.UiDrawCalls})  triangles {render.Triangles}  culled {render.Culled}\n" +
+                $"draws {render.DrawCalls}  UI graphics {render.UiGraphics}  triangles {render.Triangles}  culled {render.Culled}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
             _framesSinceRefresh = 0;
