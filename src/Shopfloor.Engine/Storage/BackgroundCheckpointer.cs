@@ -22,6 +22,7 @@ internal sealed class BackgroundCheckpointer : IDisposable
 
     private volatile bool _stopping;
     private volatile int _logFrames;
+    private int _completedRequests;
     private string? _failure;
 
     public BackgroundCheckpointer(string path)
@@ -40,6 +41,9 @@ internal sealed class BackgroundCheckpointer : IDisposable
 
     /// <summary>Frames in the log at the end of the last pass.</summary>
     public int LogFrames => _logFrames;
+
+    /// <summary>Requests answered so far (tests wait on it).</summary>
+    public int CompletedRequests => Volatile.Read(ref _completedRequests);
 
     /// <summary>The message of a background checkpoint that failed since the last call, if any.</summary>
     public string? TakeFailure() => Interlocked.Exchange(ref _failure, null);
@@ -72,6 +76,7 @@ internal sealed class BackgroundCheckpointer : IDisposable
                 lastLog = log;
                 Thread.Sleep(1);
             }
+            Interlocked.Increment(ref _completedRequests);
         }
     }
 

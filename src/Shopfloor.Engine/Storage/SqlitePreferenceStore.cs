@@ -10,6 +10,9 @@ namespace Shopfloor.Engine.Storage;
 /// <para>A write that fails (disk full, read-only folder) keeps the value in memory and remembers the
 /// key; the failure is logged once, every later write tries again, and the first one that succeeds
 /// saves what was held back. A failed commit changes nothing in the file, so what was saved stays saved.</para>
+/// <para>Commits only append to the write-ahead log (synchronous NORMAL); the log is copied back into
+/// the main file by a background connection, so no write waits for the disk, except that about one
+/// in five hundred starts the log over and writes its header through (a fraction of a millisecond).</para>
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
@@ -129,6 +132,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>Runs SQL on the open connection; tests use it to make writes fail the way a full or read-only disk does.</summary>
+    internal int BackgroundCheckpointsForTest => _checkpointer?.CompletedRequests ?? 0;
+
     internal void ExecuteForTest(string sql) => StoreFile.Execute(_connection!, sql);
 
     internal long ScalarForTest(string sql) => long.Parse(StoreFile.Scalar(_connection!, sql) ?? "0", System.Globalization.CultureInfo.InvariantCulture);

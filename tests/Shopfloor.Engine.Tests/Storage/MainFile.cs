@@ -33,4 +33,16 @@ public static class MainFile
         command.Parameters.AddWithValue("$key", key);
         return command.ExecuteScalar() as long?;
     }
+
+    /// <summary>Frames now in the store's write-ahead log, as a passive checkpoint from another connection reports them.</summary>
+    public static int LogFrames(TempFolder folder)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File(SqlitePreferenceStore.DefaultFileName), Pooling = false }.ToString());
+        c.Open();
+        using var command = c.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return reader.GetInt32(1);
+    }
 }

@@ -85,4 +85,21 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         Assert.Equal(77, MainFile.IntWithoutLog(_folder, "coins"));
     }
+
+    [Fact]
+    public void BackgroundCheckpoints_LetTheLogStartOver()
+    {
+        using var store = SqlitePreferenceStore.Open(_folder.Path, _log);
+        for (var i = 0; i < 600; i++)
+        {
+            store.SetInt("coins", i);
+        }
+        // Not a timing assertion: the wait only bounds how long a broken checkpointer can hang the run.
+        Assert.True(SpinWait.SpinUntil(() => store.BackgroundCheckpointsForTest >= 1, TimeSpan.FromSeconds(30)));
+
+        store.SetInt("coins", 600);
+
+        Assert.True(MainFile.LogFrames(_folder) < 10, "the log went on growing instead of starting over");
+        Assert.Equal(600, store.GetInt("coins"));
+    }
 }
