@@ -1,3 +1,5 @@
+using Shopfloor.Engine.Core;
+
 namespace Shopfloor.Engine.Tweening;
 
 /// <summary>
@@ -18,8 +20,11 @@ public readonly struct Tween : IEquatable<Tween>
         _generation = core.Generation;
     }
 
-    /// <summary>The pool slot of the body; with <see cref="Generation"/> it names this one tween.</summary>
-    public int Id => _core?.Slot ?? -1;
+    /// <summary>
+    /// The pool slot of the body (-1 for a default handle); with <see cref="Generation"/> it names
+    /// this one tween. Not the group identifier of <see cref="SetId(object)"/>.
+    /// </summary>
+    public int Slot => _core?.Slot ?? -1;
 
     public int Generation => _generation;
 
@@ -35,7 +40,11 @@ public readonly struct Tween : IEquatable<Tween>
         c?.System.Kill(c);
     }
 
-    /// <summary>Puts the tween at its end value at once and runs its completion callback once.</summary>
+    /// <summary>
+    /// Puts the tween at its end value at once and runs its completion callback once. A tween that
+    /// loops for ever ends its current pass; a sequence ends every part still to come, running their
+    /// callbacks in order. A tween whose target was destroyed just stops.
+    /// </summary>
     public void Complete()
     {
         var c = Core;
@@ -89,6 +98,20 @@ public readonly struct Tween : IEquatable<Tween>
         {
             c.IntId = id;
             c.HasIntId = true;
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Ties the tween to <paramref name="owner"/>: when that object is destroyed the tween stops
+    /// quietly, like one whose own target went, and killing the tweens of the owner reaches it.
+    /// For delayed calls and number tweens that work on an object without driving it.
+    /// </summary>
+    public Tween LinkTo(SceneObject owner)
+    {
+        if (Core is { } c)
+        {
+            c.Link = owner;
         }
         return this;
     }

@@ -26,6 +26,7 @@ internal sealed class TweenCore
     // The target again, typed once at start, so the liveness check each frame needs no type test.
     internal Core.Component? TargetComponent;
     internal Core.SceneObject? TargetObject;
+    internal Core.SceneObject? Link;
     internal bool Local;
 
     // Start and end values: positions and scales in XYZ, 2D values in XY, numbers in X, colours as RGBA.
@@ -141,6 +142,7 @@ internal sealed class TweenCore
         Target = null;
         TargetComponent = null;
         TargetObject = null;
+        Link = null;
         Id = null;
         HasIntId = false;
         OnComplete = null;

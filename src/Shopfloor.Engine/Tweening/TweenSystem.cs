@@ -67,7 +67,7 @@ public sealed class TweenSystem : WorldSystem
 
     /// <summary>
     /// Kills every tween that drives <paramref name="target"/>; for a scene object, also those that
-    /// drive one of its components (its transform, its graphics).
+    /// drive one of its components (its transform, its graphics) or are linked to it.
     /// </summary>
     public int KillTweensOf(object target) => KillWhere(static (c, o, _) => DrivesTarget(c, o!), target, 0);
 
@@ -91,7 +91,8 @@ public sealed class TweenSystem : WorldSystem
         return false;
     }
 
-    internal static bool IsTargetAlive(TweenCore c) => c.TargetComponent?.IsAlive ?? c.TargetObject?.IsAlive ?? true;
+    internal static bool IsTargetAlive(TweenCore c) =>
+        (c.TargetComponent?.IsAlive ?? c.TargetObject?.IsAlive ?? true) && (c.Link?.IsAlive ?? true);
 
     /// <summary>Takes a body from the pool and puts it on the running list.</summary>
     internal TweenCore Start(TweenKind kind, object? target, float duration)
@@ -297,7 +298,8 @@ public sealed class TweenSystem : WorldSystem
     }
 
     private static bool DrivesTarget(TweenCore c, object target) =>
-        ReferenceEquals(c.Target, target) || (target is SceneObject obj && c.Target is Component comp && comp.SceneObject == obj);
+        ReferenceEquals(c.Target, target)
+        || (target is SceneObject obj && (c.Link == obj || c.TargetComponent?.SceneObject == obj));
 
     private int KillWhere(Func<TweenCore, object?, int, bool> match, object? key, int intKey)
     {

@@ -86,7 +86,7 @@ public class TweenControlTests
 
         var calls = 0;
         var fresh = b.MoveTo(new Vector3(0, 0, 8), 1f).SetEase(Ease.Linear).OnComplete(() => calls++);
-        Assert.Equal(old.Id, fresh.Id); // same pooled body, a new generation
+        Assert.Equal(old.Slot, fresh.Slot); // same pooled body, a new generation
         Assert.NotEqual(old, fresh);
 
         old.Kill();
@@ -219,6 +219,31 @@ public class TweenControlTests
         Assert.False(tween.IsActive);
         Assert.Equal(0, calls);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void LinkedTween_StopsQuietly_WhenItsOwnerIsDestroyed_AndDiesWithItsOwnersTweens()
+    {
+        var (world, log) = TweenTestWorld.Make();
+        var player = world.CreateObject("player");
+        var shop = world.CreateObject("shop");
+        var paid = 0;
+        var shown = 0f;
+        var pay = world.DelayedCall(0.5f, () => paid++).LinkTo(player);
+        world.TweenNumber(0f, 1f, 1f, v => shown = v).LinkTo(shop);
+
+        world.Destroy(player);
+        world.Run(1f);
+        Assert.False(pay.IsActive);
+        Assert.Equal(0, paid);
+        Assert.Equal(1f, shown); // the shop still stands, so its counter ran to the end
+        Assert.Empty(log.Lines);
+
+        var again = world.TweenNumber(0f, 5f, 1f, v => shown = v).LinkTo(shop);
+        Assert.Equal(1, world.KillTweensOf(shop));
+        world.Run(1f);
+        Assert.False(again.IsActive);
+        Assert.Equal(1f, shown);
     }
 
     [Fact]
