@@ -98,6 +98,44 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ColumnOfRowGroups_SizesToTheTallestTextOfEachRow()
+    {
+        var world = new World();
+        var canvas = Canvas(world);
+        var column = Rect(world, canvas, new Vector2(400, 0), pivot: new Vector2(0.5f, 1f), name: "column");
+        var columnGroup = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        columnGroup.ChildControlHeight = true;
+        columnGroup.Spacing = 4;
+        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var sizes = new[] { (10, 20), (30, 10) };
+        var rows = new List<RectTransform>();
+        foreach (var (a, b) in sizes)
+        {
+            var row = Rect(world, column, new Vector2(400, 0), name: "row");
+            var rowGroup = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            rowGroup.ChildControlWidth = true;
+            rowGroup.ChildControlHeight = true;
+            rowGroup.Padding = new UiPadding(0, 0, 2, 2);
+            foreach (var fontSize in new[] { a, b })
+            {
+                var label = world.CreateObject("label", row.Transform).AddComponent<Text>();
+                label.FontSize = fontSize;
+                label.Wrap = false;
+                label.Value = "ab";
+            }
+            rows.Add(row);
+        }
+        world.Step(1 / 60.0);
+
+        // Line height is 1.2 x the font size: rows of 24 and 36, plus 2 + 2 padding each.
+        Assert.Equal(28f, rows[0].Size.Y, 3);
+        Assert.Equal(40f, rows[1].Size.Y, 3);
+        Assert.Equal(28f + 4f + 40f, column.Size.Y, 3);
+        // Labels are as wide as their text: two characters at half the font size each.
+        Assert.Equal(30f, rows[1].Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!.Size.X, 3);
+    }
+
+    [Fact]
     public void SizeFitter_OnAText_GrowsWithItsWrappedLines()
     {
         var world = new World();
