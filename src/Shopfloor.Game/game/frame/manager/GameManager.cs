@@ -10,7 +10,6 @@ using Shopfloor.Engine.Tweening;
 /// </summary>
 public class GameManager : Singleton<GameManager>
 {
-    public const string LOADING_GUI = "LoadingGUI";
     public const string MAP_SCENE_FORMAT = "Map {0}";
 
     private const float LOADING_HOLD_SECONDS = 1.5f;
@@ -56,13 +55,13 @@ public class GameManager : Singleton<GameManager>
     {
         // No tween callback of the old map may run once its objects are gone.
         World.GetSystem<TweenSystem>().KillAll();
-        GUIController.Ins?.ShowGUI(LOADING_GUI);
+        GUIController.Ins?.ShowGUI(GuiNameC1.Loading);
         var load = World.Scenes.LoadAsync(SceneName(index));
         while (!load.IsDone)
         {
             yield return null;
         }
         yield return Wait.Seconds(LOADING_HOLD_SECONDS);
-        GUIController.Ins?.HideGUI(LOADING_GUI);
+        GUIController.Ins?.HideGUI(GuiNameC1.Loading);
     }
 }
