@@ -46,6 +46,34 @@ internal static class StoreFile
         }
     }
 
+    /// <summary>
+    /// Reads every value of a file that cannot be opened for writing (a read-only folder) without
+    /// changing anything: with its log if SQLite can use it read-only, else the main file alone.
+    /// </summary>
+    public static bool TryLoadReadOnly(string path, out PreferenceTable table)
+    {
+        var immutable = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        foreach (var source in new[] { path, immutable })
+        {
+            table = new PreferenceTable();
+            try
+            {
+                using var c = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
+                c.Open();
+                if (QuickCheck(c) == null)
+                {
+                    Load(c, table);
+                    return true;
+                }
+            }
+            catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException)
+            {
+            }
+        }
+        table = new PreferenceTable();
+        return false;
+    }
+
     /// <summary>Null when the quick check passes, else its first complaint.</summary>
     public static string? QuickCheck(SqliteConnection c)
     {

@@ -61,7 +61,10 @@ internal static class StoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return MemoryOnly(log, path, $"{problem}; it cannot be moved aside either ({e.Message})");
+            // Most likely a read-only folder: the saved values can still be read and played with.
+            var read = StoreFile.TryLoadReadOnly(path, out table);
+            return MemoryOnly(log, path, $"{problem}; it cannot be moved aside either ({e.Message})" +
+                (read ? "; its values were read and are used for this run" : ""));
         }
         log.Warning($"Preference store: {path} cannot be used ({problem}); kept it as {aside}.");
 

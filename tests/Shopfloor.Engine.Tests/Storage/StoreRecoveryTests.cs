@@ -89,6 +89,24 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(100, MainFile.Int(store.Report.MovedAsidePath!, "coins"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReadingWithoutWriting_FindsTheSavedValues_WithOrWithoutTheLog(bool killedBeforeClosing)
+    {
+        var store = SqlitePreferenceStore.Open(_folder.Path, _log);
+        store.SetInt("coins", 42);
+        if (!killedBeforeClosing)
+        {
+            store.Dispose();
+        }
+
+        Assert.True(StoreFile.TryLoadReadOnly(StorePath, out var table));
+
+        Assert.Equal(42, table.GetInt("coins", 0));
+        store.Dispose();
+    }
+
     [Fact]
     public void FolderThatCannotBeMade_KeepsValuesInMemory()
     {
