@@ -20,10 +20,14 @@ public sealed class HeadlessHost
 
     public FrameLoop Loop => _loop;
 
-    /// <summary>Steps until a limit, a stop request or the game quits, then runs the quit hooks.</summary>
-    public RunResult Run()
+    /// <summary>
+    /// Steps until a limit, a stop request or the game quits, then runs the quit hooks. Signals
+    /// stop the run: <paramref name="signals"/> when the program listens already, else its own.
+    /// </summary>
+    public RunResult Run(QuitSignals? signals = null)
     {
-        using var signals = QuitSignals.Listen(_loop.RequestStop);
+        using var own = signals == null ? QuitSignals.Listen() : null;
+        (signals ?? own)!.Attach(_loop.RequestStop);
         while (_loop.Step())
         {
         }

@@ -97,9 +97,10 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the run ends, then runs the quit hooks; the window stays open for <see cref="Dispose"/>.</summary>
-    public RunResult Run()
+    public RunResult Run(QuitSignals? signals = null)
     {
-        using var signals = QuitSignals.Listen(_loop.RequestStop);
+        using var own = signals == null ? QuitSignals.Listen() : null;
+        (signals ?? own)!.Attach(_loop.RequestStop);
         while (!_loop.IsDone)
         {
             if (Raylib.WindowShouldClose())

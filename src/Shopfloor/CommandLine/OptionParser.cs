@@ -17,7 +17,7 @@ public static class OptionParser
     {
         new("--headless", null, "no window, no audio device; fixed 1/60 s frame step, as fast as it can",
             static (ref Options o, string _) => Set(ref o, o with { Headless = true })),
-        new("--seconds", "S", "quit gracefully (quit-time saves run) after S seconds of game clock",
+        new("--seconds", "S", "quit gracefully (quit-time saves run) after S seconds, counted before time scaling",
             static (ref Options o, string v) => PositiveSeconds(v) is { } s ? Set(ref o, o with { Seconds = s }) : "wants a number of seconds above 0, like 20 or 2.5"),
         new("--frames", "N", "quit gracefully after N frames",
             static (ref Options o, string v) => long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -21,6 +21,9 @@ public static class GameApp
 
     public static int Run(Options options, TextWriter error)
     {
+        // First of all, so Ctrl+C or SIGTERM while the world is being built still ends the run
+        // through the quit hooks rather than killing the process.
+        using var signals = QuitSignals.Listen();
         var dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         try
         {
@@ -60,7 +63,7 @@ public static class GameApp
                 world.Display.Width = w;
                 world.Display.Height = h;
             }
-            result = new HeadlessHost(world, limits).Run();
+            result = new HeadlessHost(world, limits).Run(signals);
         }
         else
         {
@@ -71,7 +74,7 @@ public static class GameApp
                 error.WriteLine("Shopfloor: " + reason);
                 return FailureExitCode;
             }
-            result = host.Run();
+            result = host.Run(signals);
         }
         // The quit hooks have saved and checkpointed; close the file before the process ends.
         preferences.Dispose();

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Shopfloor.App.Tests.Hosting;
+
+/// <summary>Runs the real program in a child process and ends it the way a desktop session does.</summary>
+public sealed class SignalQuitTests : TempFolder
+{
+    private const int SigTerm = 15;
+    private const int SigInt = 2;
+
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    public void ASignal_EndsAnEndlessRun_Gracefully(int signal)
+    {
+        var report = Path.Combine(Dir, "report.json");
+        var program = Path.Combine(AppContext.BaseDirectory, "Shopfloor.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { program, "--headless", "--data-dir", Path.Combine(Dir, "data"), "--report", report },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var child = Process.Start(start)!;
+        // The store's first line comes while the world is being built, after the program listens for signals.
+        var line = child.StandardError.ReadLine();
+        Assert.Contains("Preference store", line);
+
+        Assert.Equal(0, kill(child.Id, signal));
+        Assert.True(child.WaitForExit(30_000), "the program did not end after the signal");
+
+        Assert.Equal(0, child.ExitCode);
+        // The report is written after the quit hooks, so its presence shows the graceful path ran.
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(0, json.RootElement.GetProperty("exceptions").GetInt32());
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
