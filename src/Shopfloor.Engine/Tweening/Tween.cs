@@ -65,7 +65,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Core is { } c && !c.Begun)
         {
-            c.DelayLeft = Math.Max(0f, seconds);
+            c.DelayLeft = seconds > 0f ? seconds : 0f;
         }
         return this;
     }

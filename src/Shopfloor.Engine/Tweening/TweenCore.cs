@@ -113,7 +113,7 @@ internal sealed class TweenCore
         To = default;
         FromRotation = Quaternion.Identity;
         ToRotation = Quaternion.Identity;
-        Duration = duration < 0 ? 0 : duration;
+        Duration = duration > 0f ? duration : 0f; // also turns NaN into an instant tween
         DelayLeft = 0;
         Loops = 1;
         LoopMode = LoopMode.Restart;

@@ -9,6 +9,8 @@ namespace Shopfloor.Engine.Tweening;
 /// </summary>
 internal sealed class TweenPlayer
 {
+    private const int MaxPassesPerStep = 64;
+
     private readonly TweenSystem _system;
 
     internal TweenPlayer(TweenSystem system)
@@ -20,7 +22,7 @@ internal sealed class TweenPlayer
     internal void Goto(TweenCore c, float time)
     {
         var pass = c.PassLength;
-        var loop = pass > 0f ? (int)(time / pass) : 0;
+        var loop = LoopIndex(time, pass);
         if (c.Loops >= 0 && loop >= c.Loops)
         {
             GotoEnd(c);
@@ -51,7 +53,7 @@ internal sealed class TweenPlayer
             }
             return;
         }
-        var loop = c.Loops >= 0 ? c.Loops - 1 : pass > 0f ? (int)(c.Position / pass) : 0;
+        var loop = c.Loops >= 0 ? c.Loops - 1 : LoopIndex(c.Position, pass);
         ApplyPass(c, 1f, loop);
     }
 
@@ -80,6 +82,9 @@ internal sealed class TweenPlayer
         }
     }
 
+    internal static int LoopIndex(float time, float pass) =>
+        pass > 0f ? (int)Math.Min(time / (double)pass, int.MaxValue - 1.0) : 0;
+
     private void ApplyPass(TweenCore c, float r, int loop)
     {
         if (c.Kind is TweenKind.Wait or TweenKind.Callback)
@@ -96,6 +101,11 @@ internal sealed class TweenPlayer
     /// <summary>Finishes whole passes of a sequence up to <paramref name="loop"/>; false if a callback killed it.</summary>
     private bool CatchUpLoops(TweenCore seq, int loop)
     {
+        if (loop - seq.CurrentLoop > MaxPassesPerStep)
+        {
+            // A pass far shorter than a frame: play the last few, skip the rest rather than freeze.
+            seq.CurrentLoop = loop - MaxPassesPerStep;
+        }
         while (seq.CurrentLoop < loop)
         {
             if (!PlayChildren(seq, seq.SequenceLength))

@@ -37,7 +37,7 @@ public readonly struct TweenSequence
     {
         if (Tween.Core is { } seq)
         {
-            seq.SequenceLength += Math.Max(0f, seconds);
+            seq.SequenceLength += seconds > 0f ? seconds : 0f;
         }
         return this;
     }
@@ -102,7 +102,7 @@ public readonly struct TweenSequence
         {
             SequencePlacement.Append => seq.SequenceLength,
             SequencePlacement.Join => seq.LastStart,
-            _ => Math.Max(0f, at),
+            _ => at > 0f ? at : 0f,
         };
         seq.LastStart = start;
         child.Owner = seq;

@@ -243,8 +243,8 @@ public sealed class TweenSystem : WorldSystem
 
     /// <summary>
     /// An endless tween's clock would grow for the whole session and lose the precision a frame
-    /// needs (after a day a float no longer tells 1/60 s apart), so it is wound back by two passes
-    /// at a time, which keeps a yoyo on the same leg.
+    /// needs (after a day a float no longer tells 1/60 s apart), so it is wound back by whole pairs
+    /// of passes, which keeps a yoyo on the same leg.
     /// </summary>
     private static void KeepEndlessClockSmall(TweenCore c)
     {
@@ -253,19 +253,18 @@ public sealed class TweenSystem : WorldSystem
         {
             return;
         }
+        // Whole pairs of passes, leaving at least one pair on the clock.
+        var pairs = (TweenPlayer.LoopIndex(c.Position, pass) / 2) - 1;
         if (c.Kind == TweenKind.Sequence)
         {
-            if (c.CurrentLoop < 2)
-            {
-                return;
-            }
-            c.CurrentLoop -= 2;
+            pairs = Math.Min(pairs, c.CurrentLoop / 2);
+            c.CurrentLoop -= 2 * pairs;
         }
         else if (c.Kind == TweenKind.Shake)
         {
-            c.ShakeSegment -= 2 * TweenValues.ShakeLegs(c);
+            c.ShakeSegment -= 2 * pairs * TweenValues.ShakeLegs(c);
         }
-        c.Position -= 2f * pass;
+        c.Position -= 2f * pass * pairs;
     }
 
     /// <summary>A tween whose own work threw: logged and stopped, so it does not throw every frame.</summary>

@@ -105,6 +105,18 @@ public class SequenceTests
     }
 
     [Fact]
+    public void EndlessSequence_FarShorterThanAFrame_DoesNotHoldUpTheFrame()
+    {
+        var (world, _) = TweenTestWorld.Make();
+        var ticks = 0;
+        world.Sequence().AppendInterval(1e-7f).AppendCallback(() => ticks++).SetLoops(-1);
+
+        world.Run(1f);
+        // Millions of passes fit in a frame; only the last few of each frame are played.
+        Assert.InRange(ticks, 8, 8 * 65);
+    }
+
+    [Fact]
     public void SequenceWithCount_CompletesOnceAfterItsPasses()
     {
         var (world, _) = TweenTestWorld.Make();
