@@ -4,6 +4,7 @@ using Shopfloor.Engine.Input;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Engine.UI.Events;
 using static Shopfloor.Engine.Tests.UI.UiScene;
 
 namespace Shopfloor.Engine.Tests.UI;
@@ -85,6 +86,49 @@ public class ControlTests
         toggle.SetIsOnWithoutNotify(false);
         Assert.False(toggle.Checkmark.Enabled);
         Assert.Equal(new[] { true }, seen);
+    }
+
+    /// <summary>A touch surface that moves its stick to where the finger lands, through the world position of the hit.</summary>
+    private sealed class Surface : Component, IPointerDownHandler, IDragHandler
+    {
+        public RectTransform Stick { get; set; } = null!;
+
+        public Vector2 LastDrag { get; private set; }
+
+        public void OnPointerDown(PointerEventData e)
+        {
+            Stick.Transform.Position = e.HitPosition;
+            e.Capture(this);
+        }
+
+        public void OnDrag(PointerEventData e) => LastDrag = e.Position;
+    }
+
+    [Fact]
+    public void StickMovedToTheHitWorldPosition_StaysUnderTheFinger()
+    {
+        var world = new World();
+        var canvas = Canvas(world);
+        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(640, 360);
+        var surfaceRect = RectTransform.Of(world.CreateObject("surface", canvas.Transform));
+        surfaceRect.Stretch();
+        surfaceRect.SceneObject.AddComponent<Image>();
+        var stick = Rect(world, surfaceRect, new Vector2(60, 60), new Vector2(-200, -100));
+        var surface = surfaceRect.SceneObject.AddComponent<Surface>();
+        surface.Stick = stick;
+        var input = world.GetSystem<InputState>();
+        world.Step(Frame);
+
+        input.SetPointer(0, new Vector2(900, 200), true);
+        world.Step(Frame);
+        input.SetPointer(0, new Vector2(902, 200), true);
+        world.Step(Frame);
+
+        // Twice the canvas size on screen: 260 pixels right of centre and 160 down is (130, -80).
+        AssertClose(new Vector2(130, -80), stick.AnchoredPosition);
+        AssertClose(new Vector2(900, 200), stick.GetWorldCorners().Center);
+        Assert.Equal(new Vector2(902, 200), surface.LastDrag);
     }
 
     [Fact]

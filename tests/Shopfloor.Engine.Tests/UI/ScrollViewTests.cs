@@ -134,6 +134,24 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void ContentShrinkingWhileScrolledToTheEnd_ClosesTheGap()
+    {
+        var (world, scroll, content) = List();
+        scroll.NormalizedPosition = new Vector2(0, 0);
+        Assert.Equal(300f, content.AnchoredPosition.Y, 3);
+
+        for (var i = 4; i < 10; i++)
+        {
+            content.Transform.GetChild(i).SceneObject.SetActive(false);
+        }
+        world.Step(Frame);
+        world.Step(Frame);
+
+        // Four rows (200) fill the 200-high viewport exactly: back at the top.
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
     public void NormalizedPosition_MovesTheViewAlongTheContent()
     {
         var (_, scroll, content) = List();

@@ -152,6 +152,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         }
         if (Velocity == Vector2.Zero)
         {
+            // Rows hidden or removed since the last frame may have left a gap at the end.
+            Clamp();
             return;
         }
         var dt = World.Time.UnscaledDeltaTime;
