@@ -15,6 +15,7 @@ public sealed class StatsOverlay
     private double _sinceRefresh;
     private double _worstFrame;
     private int _framesSinceRefresh;
+    private long _allocatedAtRefresh = GC.GetAllocatedBytesForCurrentThread();
 
     public bool Visible { get; set; }
 
@@ -31,13 +32,16 @@ public sealed class StatsOverlay
         if (_sinceRefresh >= RefreshSeconds)
         {
             // Counted here rather than asked of the native library, whose average only holds when it is asked every frame.
-            _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})\n" +
+            // Read before this refresh builds its own text, so the figure is the frames' and not the overlay's.
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtRefresh;
+            _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})  {allocated / _framesSinceRefresh} B/frame\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
                 $"draws {render.DrawCalls}  UI graphics {render.UiGraphics}  triangles {render.Triangles}  culled {render.Culled}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
             _framesSinceRefresh = 0;
             _worstFrame = 0;
+            _allocatedAtRefresh = GC.GetAllocatedBytesForCurrentThread();
         }
         Raylib.DrawRectangle(8, 8, 470, 96, new Color(0, 0, 0, 160));
         Raylib.DrawText(_text, 16, 16, 18, Color.White);
