@@ -7,4 +7,9 @@ public class AudioManager : Singleton<AudioManager>
     public void ChangeBGMusic(AudioClip? clip)
     {
     }
+
+    /// <summary>Plays <paramref name="clip"/> once on the effects group; a missing clip plays nothing.</summary>
+    public void PlaySFX(AudioClip? clip)
+    {
+    }
 }
