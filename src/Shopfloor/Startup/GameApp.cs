@@ -1,6 +1,5 @@
 using Shopfloor.CommandLine;
 using Shopfloor.Desktop.Hosting;
-using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Logging;
 using Shopfloor.Engine.Storage;
@@ -41,18 +40,25 @@ public static class GameApp
         world.Log.AddSink(new ConsoleLogSink());
         if (options.Fresh)
         {
-            var keptIn = FreshStart.SetAside(dataDir, StoreFiles.In(dataDir), DateTime.Now);
-            if (keptIn != null)
+            try
             {
-                world.Log.Info($"Fresh start: the previous saves are kept in {keptIn}");
+                var keptIn = FreshStart.SetAside(dataDir, StoreFiles.In(dataDir), DateTime.Now);
+                if (keptIn != null)
+                {
+                    world.Log.Info($"Fresh start: the previous saves are kept in {keptIn}");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Playing on from the old saves would not be the fresh start asked for.
+                error.WriteLine($"Shopfloor: --fresh could not move the saves in {dataDir} aside: {e.Message}");
+                return FailureExitCode;
             }
         }
         // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
-        // GAME: the content registers its scenes and the start scene loads here (with --autoplay
-        // and --dev passed on); until the game exists the world holds the renderer's test scene.
-        LitTestScene.Build(world);
+        GameBootstrap.Build(world, options);
 
         var limits = new RunLimits(options.Frames, options.Seconds);
         RunResult result;
@@ -100,7 +106,7 @@ public static class GameApp
         }
         var report = RunReport.From(world, result, seed, options.Headless, Version);
         report.Store = store.Outcome.ToString();
-        // GAME: the game adds its figures to report.Game here.
+        GameBootstrap.FillReport(world, report);
         try
         {
             report.WriteTo(options.ReportFile);
