@@ -151,6 +151,33 @@ public class ScrollViewTests
         Assert.Equal(0f, content.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData(-2f, 80f)]   // towards the user: further down the list
+    [InlineData(-20f, 300f)] // stops at the end
+    [InlineData(3f, 0f)]     // away from the user at the top: stays
+    public void MouseWheelOverTheList_ScrollsIt(float notches, float expectedY)
+    {
+        var (world, _, content) = List();
+        var input = world.GetSystem<InputState>();
+        input.SetMouse(new Vector2(640, 360), false);
+        input.SetScroll(notches);
+        world.Step(Frame);
+
+        Assert.Equal(expectedY, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void MouseWheelAwayFromTheList_LeavesIt()
+    {
+        var (world, _, content) = List();
+        var input = world.GetSystem<InputState>();
+        input.SetMouse(new Vector2(100, 100), false);
+        input.SetScroll(-2f);
+        world.Step(Frame);
+
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+    }
+
     [Fact]
     public void NormalizedPosition_MovesTheViewAlongTheContent()
     {

@@ -10,9 +10,9 @@ namespace Shopfloor.Engine.UI.Controls;
 /// with the pointer and is kept from leaving gaps at the edges (content smaller than the viewport
 /// sits at the top or left). The viewport gets a <see cref="RectMask"/> so rows outside it are cut.
 /// With <see cref="Inertia"/> a released list glides on and slows down; without, it stops at once.
-/// Movement uses real time, so a paused game still scrolls.
+/// The mouse wheel scrolls it too. Movement uses real time, so a paused game still scrolls.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _viewport;
     private Vector2 _pressLocal;
@@ -46,6 +46,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging => _dragging;
+
+    /// <summary>Canvas units one wheel notch moves the content.</summary>
+    public float ScrollSensitivity { get; set; } = 40f;
 
     /// <summary>
     /// Where the view is along the content, 0 to 1 per axis: x 0 shows the left end, y 1 shows the
@@ -122,6 +125,20 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         {
             Velocity = Vector2.Zero;
         }
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || _dragging)
+        {
+            return;
+        }
+        // Turning the wheel away shows what is above (or, for a row only, to the left).
+        var step = eventData.ScrollDelta * ScrollSensitivity;
+        var move = Vertical ? new Vector2(0f, -step) : Horizontal ? new Vector2(step, 0f) : Vector2.Zero;
+        Velocity = Vector2.Zero;
+        Content.AnchoredPosition += move;
+        Clamp();
     }
 
     protected override void OnCreate()

@@ -21,6 +21,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>Wheel notches for a scroll event, positive away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
     /// <summary>The topmost pointer target under <see cref="Position"/>, or null.</summary>
     public Graphic? Hit { get; set; }
 
@@ -60,6 +63,7 @@ public sealed class PointerEventData
         Position = position;
         PressPosition = position;
         Delta = Vector2.Zero;
+        ScrollDelta = 0f;
         Hit = null;
         PressTarget = null;
         ClickTarget = null;

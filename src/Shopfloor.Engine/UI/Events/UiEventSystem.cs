@@ -13,13 +13,15 @@ namespace Shopfloor.Engine.UI.Events;
 /// <see cref="DragThreshold"/> pixels, then every move, then end-drag. A drag starting on another
 /// object than the press (a list scrolled from one of its buttons) ends the press at once, so no
 /// click follows. A click goes to the nearest click handler when the pointer comes up over the
-/// same one it went down on. A handler may <see cref="PointerEventData.Capture"/> the pointer.</para>
+/// same one it went down on. A handler may <see cref="PointerEventData.Capture"/> the pointer.
+/// The mouse wheel goes to the nearest scroll handler under the mouse.</para>
 /// </summary>
 public sealed class UiEventSystem : WorldSystem
 {
     private readonly List<PointerEventData> _pressed = new();
     private readonly List<PointerEventData> _free = new();
     private readonly List<bool> _seen = new();
+    private readonly PointerEventData _scroll = new();
 
     /// <summary>Early among the systems after the per-frame hooks, so later systems see this frame's clicks done.</summary>
     public override int Order => -1000;
@@ -96,6 +98,10 @@ public sealed class UiEventSystem : WorldSystem
         {
             Handle(input!.GetPointer(i));
         }
+        if (input != null && input.Scroll != 0f)
+        {
+            Scroll(input.MousePosition, input.Scroll);
+        }
         // A press the input no longer reports ended without telling us: cancel it.
         for (var i = _pressed.Count - 1; i >= 0; i--)
         {
@@ -143,6 +149,14 @@ public sealed class UiEventSystem : WorldSystem
                 }
                 break;
         }
+    }
+
+    private void Scroll(Vector2 at, float notches)
+    {
+        _scroll.Reset(InputState.MousePointerId, at);
+        _scroll.ScrollDelta = notches;
+        _scroll.Hit = Canvases.Raycast(at);
+        Handlers.Send<IScrollHandler>(Handlers.Find<IScrollHandler>(_scroll.Hit?.SceneObject), _scroll, static (h, d) => h.OnScroll(d));
     }
 
     private void Press(Pointer p)
