@@ -3,16 +3,23 @@ using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Elements;
 
 namespace Shopfloor.RenderBench;
 
-/// <summary>500 boxes on a grid in eight colours, seen by the lit test scene's camera rig.</summary>
+/// <summary>500 boxes on a grid in eight colours and 100 UI images, seen by the lit test scene's camera rig.</summary>
 public static class BenchScene
 {
     public const int Boxes = 500;
     public const int Columns = 25;
     public const float Spacing = 0.7f;
     public const float BoxSize = 0.45f;
+    public const int Images = 100;
+    public const float ImageSize = 40f;
+
+    /// <summary>Screen rectangle (top-left origin, as raylib draws) of image <paramref name="i"/>.</summary>
+    public static Vector2 ImageTopLeft(int i) => new(700f + ((i % 10) * (ImageSize + 6f)), 40f + ((i / 10) * (ImageSize + 6f)));
 
     public static readonly Color[] Palette =
     {
@@ -29,7 +36,7 @@ public static class BenchScene
         for (var i = root.Transform.ChildCount - 1; i >= 0; i--)
         {
             var child = root.Transform.GetChild(i).SceneObject;
-            if (child.GetComponent<MeshRenderer>() != null)
+            if (child.GetComponent<MeshRenderer>() != null || child.GetComponent<Canvas>() != null)
             {
                 world.DestroyImmediate(child);
             }
@@ -47,6 +54,23 @@ public static class BenchScene
             var r = obj.AddComponent<MeshRenderer>();
             r.Mesh = box;
             r.Material = materials[i % materials.Length];
+        }
+        var canvas = world.CreateObject("Bench Canvas", root.Transform);
+        canvas.AddComponent<Canvas>();
+        var sprite = new Sprite(StandardTextures.Circle, new UiRect(0, 0, StandardTextures.ShapeSize, StandardTextures.ShapeSize));
+        for (var i = 0; i < Images; i++)
+        {
+            var obj = world.CreateObject($"image {i}", canvas.Transform);
+            var rt = RectTransform.Of(obj);
+            rt.AnchorMin = new Vector2(0f, 1f);
+            rt.AnchorMax = rt.AnchorMin;
+            rt.Pivot = rt.AnchorMin;
+            rt.SizeDelta = new Vector2(ImageSize);
+            var at = ImageTopLeft(i);
+            rt.AnchoredPosition = new Vector2(at.X, -at.Y);
+            var image = obj.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Color = Palette[i % Palette.Length];
         }
     }
 }

@@ -34,7 +34,7 @@ internal sealed unsafe class GpuMesh
     /// <summary>Frame number of the last draw, so meshes nobody draws any more can be let go.</summary>
     public long LastUsedFrame { get; set; }
 
-    public void Bind(int part) => Rlgl.EnableVertexArray(_parts[part].Vao);
+    public uint VertexArray(int part) => _parts[part].Vao;
 
     public void DrawBound(int part) => Rlgl.DrawVertexArrayElements(0, _parts[part].IndexCount, null);
 

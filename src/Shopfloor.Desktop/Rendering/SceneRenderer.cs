@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;
+    private uint _boundVao;
 
     public SceneRenderer()
     {
@@ -52,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         Stats.Reset();
         Textures.Use(world.GetSystem<TextureLibrary>());
         var camera = Camera.GetMain(world);
-        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
+        Raylib.ClearBackground(ToRaylibColor(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
         if (camera != null)
         {
             DrawScene(world, camera);
@@ -70,7 +71,8 @@ public sealed class SceneRenderer : IDisposable
         _shader.Unload();
     }
 
-    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(
+    /// <summary>Our 0-1 colour as raylib's bytes.</summary>
+    public static Raylib_cs.Color ToRaylibColor(EngineColor c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
@@ -122,6 +124,8 @@ public sealed class SceneRenderer : IDisposable
     {
         var mesh = batch.Mesh;
         var gpu = _meshes.Get(mesh);
+        // An upload binds arrays of its own, so forget what was bound before this batch.
+        _boundVao = 0;
         var bound = false;
         for (var i = 0; i < batch.Count; i++)
         {
@@ -166,6 +170,7 @@ public sealed class SceneRenderer : IDisposable
             if (item.Renderer is { } r)
             {
                 var gpu = _meshes.Get(r.Mesh!);
+                _boundVao = 0;
                 SetMaterial(r.Material);
                 DrawMesh(gpu, r.Transform.WorldMatrix, r.FinalColor);
             }
@@ -181,6 +186,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawStaticGroup(StaticMerger.Group g)
     {
         var gpu = _meshes.Get(g.Mesh);
+        _boundVao = 0;
         SetMaterial(g.Material);
         DrawMesh(gpu, Matrix4x4.Identity, g.Material?.BaseColor ?? EngineColor.White);
     }
@@ -192,7 +198,12 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetColor(new Vector4(color.R, color.G, color.B, color.A));
         for (var p = 0; p < gpu.PartCount; p++)
         {
-            gpu.Bind(p);
+            var vao = gpu.VertexArray(p);
+            if (vao != _boundVao)
+            {
+                Rlgl.EnableVertexArray(vao);
+                _boundVao = vao;
+            }
             gpu.DrawBound(p);
             Stats.DrawCalls++;
         }

@@ -124,10 +124,10 @@ internal sealed class UiRenderer
         if (outline != null)
         {
             var grow = outline.Distance * image.PixelScale;
-            var color = SceneRenderer.ToRaylib(outline.Color.WithAlpha(outline.Color.A * image.DrawColor.A));
+            var color = SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * image.DrawColor.A));
             DrawImageShape(image, sprite, texture, region, Grow(corners, grow), color);
         }
-        DrawImageShape(image, sprite, texture, region, corners, SceneRenderer.ToRaylib(image.DrawColor));
+        DrawImageShape(image, sprite, texture, region, corners, SceneRenderer.ToRaylibColor(image.DrawColor));
     }
 
     private void DrawImageShape(Image image, Sprite? sprite, Texture2D texture, UiRect region, UiQuad corners, Raylib_cs.Color color)
@@ -244,7 +244,7 @@ internal sealed class UiRenderer
         var column = (int)text.Alignment % 3;
         var row = (int)text.Alignment / 3;
         var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
-        var color = SceneRenderer.ToRaylib(text.DrawColor);
+        var color = SceneRenderer.ToRaylibColor(text.DrawColor);
         var outline = text.Outline;
         for (var i = 0; i < _lines.Count; i++)
         {
@@ -256,7 +256,7 @@ internal sealed class UiRenderer
             if (outline != null)
             {
                 var d = outline.Distance * scale;
-                var oc = SceneRenderer.ToRaylib(outline.Color.WithAlpha(outline.Color.A * text.DrawColor.A));
+                var oc = SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * text.DrawColor.A));
                 foreach (var dir in OutlineDirections)
                 {
                     _fonts.DrawLine(text.Font, chars, at + new Vector2(dir.X * d.X, -dir.Y * d.Y), pixelSize, oc);
