@@ -46,6 +46,7 @@ public static class Program
             LitTestScene.Build(world);
         }
         using var renderer = new SceneRenderer();
+        renderer.Prepare(world);
         for (var i = 0; i < frames; i++)
         {
             world.Step(1.0 / 60.0);

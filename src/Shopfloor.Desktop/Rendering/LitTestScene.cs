@@ -83,6 +83,7 @@ public static class LitTestScene
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = new Material(name, color);
+        r.CastShadows = true;
         return r;
     }
 }

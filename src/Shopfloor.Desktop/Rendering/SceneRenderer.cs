@@ -3,6 +3,7 @@ using Raylib_cs;
 using Shopfloor.Engine.Cameras;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Rendering;
+using Shopfloor.Engine.UI;
 using EngineColor = Shopfloor.Engine.Graphics.Color;
 using Material = Shopfloor.Engine.Rendering.Material;
 using Mesh = Shopfloor.Engine.Rendering.Mesh;
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticMerger _statics = new();
     private readonly TransparentQueue _transparent = new();
     private readonly UiRenderer _ui;
+    private readonly BlobShadows _shadows = new();
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;
     private uint _boundVao;
@@ -43,15 +45,37 @@ public sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Height of the floor that round shadows fall on.</summary>
+    public float ShadowGroundHeight
+    {
+        get => _shadows.GroundHeight;
+        set => _shadows.GroundHeight = value;
+    }
+
     public TextureStore Textures { get; } = new();
 
     /// <summary>The game's fonts; also the UI's text measurer once the renderer has drawn a world.</summary>
     public FontStore Fonts { get; } = new();
 
+    /// <summary>
+    /// Points the world's UI at our fonts for measuring text and our textures at its library. Draw
+    /// does this too; a host that calls it once the world is built has text laid out right from
+    /// the first frame instead of the second.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        Textures.Use(world.GetSystem<TextureLibrary>());
+        var ui = world.GetSystem<UiCanvasSystem>();
+        if (ui.TextMeasurer != Fonts)
+        {
+            ui.TextMeasurer = Fonts;
+        }
+    }
+
     public void Draw(World world)
     {
         Stats.Reset();
-        Textures.Use(world.GetSystem<TextureLibrary>());
+        Prepare(world);
         var camera = Camera.GetMain(world);
         Raylib.ClearBackground(ToRaylibColor(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
         if (camera != null)
@@ -68,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Clear();
         Textures.Dispose();
         Fonts.Dispose();
+        _shadows.Unload();
         _shader.Unload();
     }
 
@@ -112,6 +137,14 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawBatch(system.GetBatch(b), camPos, camForward);
         }
+        if (_shadows.Count > 0)
+        {
+            _shader.End();
+            _shadows.Draw(_viewProjection);
+            Rlgl.SetCullFace(CullGlFront);
+            _boundVao = 0;
+            _shader.Begin();
+        }
         DrawTransparent();
 
         _shader.End();
@@ -136,10 +169,16 @@ public sealed class SceneRenderer : IDisposable
             }
             var world = r.Transform.WorldMatrix;
             var centre = Vector3.Transform(mesh.BoundsCenter, world);
-            if (!_frustum.Intersects(centre, mesh.BoundsRadius * MaxScale(world)))
+            var scale = MaxScale(world);
+            if (!_frustum.Intersects(centre, mesh.BoundsRadius * scale))
             {
                 Stats.Culled++;
                 continue;
+            }
+            if (r.CastShadows)
+            {
+                var extent = (mesh.BoundsMax - mesh.BoundsMin) * (0.5f * scale);
+                _shadows.Add(centre, MathF.Max(extent.X, extent.Z) * 1.15f, centre.Y - extent.Y, r.FinalColor.A);
             }
             if (r.IsTransparent)
             {

@@ -46,10 +46,6 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         var system = world.GetSystem<UiCanvasSystem>();
-        if (system.TextMeasurer != _fonts)
-        {
-            system.TextMeasurer = _fonts;
-        }
         _height = world.Display.Height;
         Graphics = 0;
         Rlgl.DrawRenderBatchActive();

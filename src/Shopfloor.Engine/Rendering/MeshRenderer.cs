@@ -84,7 +84,11 @@ public sealed class MeshRenderer : Component, IColorTarget
         }
     }
 
-    public bool CastShadows { get; set; } = true;
+    /// <summary>
+    /// Casts a soft round shadow on the ground under its bounds. Off by default: a character made
+    /// of several parts should cast from one of them (its body), not pile a shadow per part.
+    /// </summary>
+    public bool CastShadows { get; set; }
 
     public bool IsStatic
     {
