@@ -24,6 +24,9 @@ public sealed class TweenBenchmark : IBenchmark
         var (moveWorld, moveSystem) = MakeWorld(mixed: false);
         var moves = Timed(() => moveSystem.CallAfterRoutines(), calls: 2000);
         report.Add("update, 1,000 running moves, per frame", moves.NanosecondsPerCall / 1000, "us", "<= 50 us");
+        var baseline = Timed(HandWrittenMoves(moveWorld), calls: 2000);
+        report.Add("baseline: a bare loop easing 1,000 transforms", baseline.NanosecondsPerCall / 1000, "us");
+        report.Add("update of 1,000 moves / bare loop", moves.NanosecondsPerCall / baseline.NanosecondsPerCall, "x");
         report.Add("update, 1,000 running moves, bytes in 1,000 frames", BytesOf(() => moveSystem.CallAfterRoutines(), 1000), "bytes", "0");
 
         var (mixedWorld, mixedSystem) = MakeWorld(mixed: true);
@@ -105,6 +108,32 @@ public sealed class TweenBenchmark : IBenchmark
             }
         }
         return Measure.Run(action, calls, rounds: 9, warmupCalls: 0);
+    }
+
+    /// <summary>
+    /// The same work with no tween system: ease and place each object by hand. The machines are
+    /// shared, so the ratio to this, timed side by side, says more than the microseconds alone.
+    /// </summary>
+    private static Action HandWrittenMoves(World world)
+    {
+        var transforms = new Transform[Running];
+        var ends = new Vector3[Running];
+        for (var i = 0; i < Running; i++)
+        {
+            transforms[i] = world.CreateObject("bare " + i).Transform;
+            ends[i] = new Vector3(i % 10, 0, i / 10);
+        }
+        var clock = 0f;
+        return () =>
+        {
+            clock += FrameTime;
+            var t = clock % 3f / 3f;
+            var e = 1f - ((1f - t) * (1f - t));
+            for (var i = 0; i < transforms.Length; i++)
+            {
+                transforms[i].Position = Vector3.Lerp(Vector3.Zero, ends[i], e);
+            }
+        };
     }
 
     /// <summary>Bytes allocated by <paramref name="calls"/> calls, nothing else on the clock (the timer allocates).</summary>

@@ -37,6 +37,7 @@ internal sealed class TweenCore
     // The arc between the two rotations, worked out once when a turn begins.
     internal float Arc;
     internal float InverseSinArc;
+    internal float CosArc;
 
     internal float Duration;
     internal float DelayLeft;

@@ -82,8 +82,16 @@ internal sealed class TweenPlayer
         }
     }
 
-    internal static int LoopIndex(float time, float pass) =>
-        pass > 0f ? (int)Math.Min(time / (double)pass, int.MaxValue - 1.0) : 0;
+    internal static int LoopIndex(float time, float pass)
+    {
+        if (pass <= 0f)
+        {
+            return 0;
+        }
+        var q = time / pass;
+        // Far past int range a cast gives nonsense; no game clock gets there but a tiny pass might.
+        return q < 2e9f ? (int)q : 2_000_000_000;
+    }
 
     private void ApplyPass(TweenCore c, float r, int loop)
     {

@@ -22,6 +22,8 @@ public sealed class TweenSystem : WorldSystem
     // Above zero while tween code (an update, a completion) is on the stack: the running list must
     // keep its order then, so dead tweens wait for the next tidy before going back to the pool.
     private int _busy;
+    // Where the frame's pass has got to, so a throw can resume after the tween that threw.
+    private int _cursor;
 
     public TweenSystem()
     {
@@ -175,26 +177,19 @@ public sealed class TweenSystem : WorldSystem
         _busy++;
         // Tweens started by callbacks during this pass begin next frame.
         var count = _pool.RunningCount;
-        var i = 0;
-        while (i < count)
+        _cursor = 0;
+        while (_cursor < count)
         {
-            // The guard sits outside the loop so the loop itself stays tight; after a throw the
-            // pass resumes with the next tween.
+            // The guard sits around the whole pass, not each tween, so the pass itself compiles
+            // tight; after a throw it resumes with the next tween.
             try
             {
-                for (; i < count; i++)
-                {
-                    var c = _pool[i];
-                    if (c.State == TweenState.Active && c.Owner == null)
-                    {
-                        Advance(c, c.RealTime ? real : scaled);
-                    }
-                }
+                AdvanceFrom(_cursor, count, scaled, real);
             }
             catch (Exception e)
             {
-                Fail(_pool[i], e);
-                i++;
+                Fail(_pool[_cursor], e);
+                _cursor++;
             }
         }
         _busy--;
@@ -202,6 +197,20 @@ public sealed class TweenSystem : WorldSystem
         {
             _pool.Tidy();
         }
+    }
+
+    private void AdvanceFrom(int start, int count, float scaled, float real)
+    {
+        for (var i = start; i < count; i++)
+        {
+            _cursor = i;
+            var c = _pool[i];
+            if (c.State == TweenState.Active && c.Owner == null)
+            {
+                Advance(c, c.RealTime ? real : scaled);
+            }
+        }
+        _cursor = count;
     }
 
     private void Advance(TweenCore c, float dt)

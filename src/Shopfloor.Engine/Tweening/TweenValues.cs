@@ -70,11 +70,11 @@ internal static class TweenValues
         switch (c.Kind)
         {
             case TweenKind.Move:
-                SetPosition(c, Vector3.Lerp(Xyz(c.From), Xyz(c.To), e));
+                SetPosition(c, Vector4.Lerp(c.From, c.To, e).AsVector3());
                 break;
             case TweenKind.Jump:
                 // The hop follows raw time so each top falls midway through its jump, whatever the ease.
-                var along = Vector3.Lerp(Xyz(c.From), Xyz(c.To), e);
+                var along = Vector4.Lerp(c.From, c.To, e).AsVector3();
                 var f = r >= 1f ? 0f : (r * c.Jumps) - MathF.Floor(r * c.Jumps);
                 along.Y += c.Force * 4f * f * (1f - f);
                 SetPosition(c, along);
@@ -87,7 +87,7 @@ internal static class TweenValues
                 SetRotation(c, Euler.ToQuaternion(Xyz(c.To) * e) * c.FromRotation);
                 break;
             case TweenKind.Scale:
-                ((Transform)c.Target!).LocalScale = Vector3.Lerp(Xyz(c.From), Xyz(c.To), e);
+                ((Transform)c.Target!).LocalScale = Vector4.Lerp(c.From, c.To, e).AsVector3();
                 break;
             case TweenKind.Fade:
                 var faded = (IColorTarget)c.Target!;
@@ -104,7 +104,7 @@ internal static class TweenValues
                 c.ValueInvoker!(c.ValueSetter!, c.ValueState, Scalar.Lerp(c.From.X, c.To.X, e));
                 break;
             case TweenKind.Anchored:
-                ((IAnchoredTarget)c.Target!).AnchoredPosition = Vector2.Lerp(Xy(c.From), Xy(c.To), e);
+                ((IAnchoredTarget)c.Target!).AnchoredPosition = Vector4.Lerp(c.From, c.To, e).AsVector2();
                 break;
             case TweenKind.Shake:
                 ((IAnchoredTarget)c.Target!).AnchoredPosition = Xy(c.From) + ShakeOffset(c, r, loop, random);
@@ -115,9 +115,9 @@ internal static class TweenValues
         }
     }
 
-    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+    private static Vector3 Xyz(Vector4 v) => v.AsVector3();
 
-    private static Vector2 Xy(Vector4 v) => new(v.X, v.Y);
+    private static Vector2 Xy(Vector4 v) => v.AsVector2();
 
     private static void SetPosition(TweenCore c, Vector3 p)
     {
@@ -187,6 +187,7 @@ internal static class TweenValues
         }
         c.Arc = dot > 0.9999f ? 0f : MathF.Acos(dot);
         c.InverseSinArc = c.Arc == 0f ? 0f : 1f / MathF.Sin(c.Arc);
+        c.CosArc = dot;
     }
 
     private static Quaternion Turn(TweenCore c, float e)
@@ -195,8 +196,10 @@ internal static class TweenValues
         {
             return Quaternion.Lerp(c.FromRotation, c.ToRotation, e);
         }
-        var a = MathF.Sin((1f - e) * c.Arc) * c.InverseSinArc;
-        var b = MathF.Sin(e * c.Arc) * c.InverseSinArc;
+        // The usual spherical blend, with sin((1 - e)·arc) expanded so one sine-and-cosine call serves.
+        var (sin, cos) = MathF.SinCos(e * c.Arc);
+        var b = sin * c.InverseSinArc;
+        var a = cos - (c.CosArc * b);
         return (c.FromRotation * a) + (c.ToRotation * b);
     }
 
