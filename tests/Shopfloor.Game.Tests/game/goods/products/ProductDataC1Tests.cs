@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Shopfloor.Game.Tests.Game.Goods.Products;
 
 public sealed class ProductDataC1Tests
@@ -40,17 +42,31 @@ public sealed class ProductDataC1Tests
     }
 
     [Fact]
-    public void ABill_CreditsOneCoinWhenThePlayerTakesIt_AGoodCreditsNothing()
+    public void ABill_PaysItsCoinWhenThePickUpStarts_AndIsBackInThePoolWhenItLands()
+    {
+        var player = _s.World.CreateObject("Player").Transform;
+        var coins = _s.Data.Coin;
+        var bill = _s.Spawn(_s.Money(), new Vector3(2f, 0f, 0f));
+        ItemLedger.Take(bill, player);
+
+        bill.Transform.SetParent(player, keepWorldPose: true);
+        bill.OnPlayerCollect();
+        bill.LocalRecyleJump(Vector3.UnitY, 0.5f);
+        Assert.Equal(coins + 1, _s.Data.Coin);
+        _s.Run(0.5);
+
+        Assert.False(bill.IsAvailable);
+        Assert.Equal(1, _s.Ledger.CountInPool);
+        Assert.Equal(coins + 1, _s.Data.Coin);
+    }
+
+    [Fact]
+    public void AGood_PaysNothingWhenThePlayerTakesIt()
     {
         var coins = _s.Data.Coin;
-        var bill = (MoneyProductC1)_s.Spawn(_s.Money());
         var good = _s.Spawn(_s.Product(1));
-        bill.Recyle();
-        good.Recyle();
-
-        bill.OnPlayerCollect();
-        Assert.Equal(coins + 1, _s.Data.Coin);
         good.OnPlayerCollect();
-        Assert.Equal(coins + 1, _s.Data.Coin);
+        good.Recyle();
+        Assert.Equal(coins, _s.Data.Coin);
     }
 }
