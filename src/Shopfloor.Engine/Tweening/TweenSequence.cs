@@ -86,9 +86,16 @@ public readonly struct TweenSequence
         {
             return this;
         }
-        if (child.Owner != null || child == seq)
+        if (child.Owner != null)
         {
             throw new InvalidOperationException($"The {child.Kind} tween is already part of a sequence.");
+        }
+        for (var outer = seq; outer != null; outer = outer.Owner)
+        {
+            if (outer == child)
+            {
+                throw new InvalidOperationException("A sequence cannot be placed inside itself or inside one of its own parts.");
+            }
         }
         if (child.Begun)
         {

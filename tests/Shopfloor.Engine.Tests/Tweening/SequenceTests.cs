@@ -187,6 +187,11 @@ public class SequenceTests
         Assert.Equal(0.5f, item.Position.X, 4);
         Assert.Throws<InvalidOperationException>(() => world.Sequence().Append(part));
         Assert.Throws<ArgumentException>(() => world.Sequence().Append(item.ScaleTo(2f, 1f).SetLoops(-1)));
+        var outer = world.Sequence();
+        var inner = world.Sequence();
+        outer.Append(inner);
+        Assert.Throws<InvalidOperationException>(() => inner.Append(outer));
+        Assert.Throws<InvalidOperationException>(() => outer.Append(outer));
     }
 
     [Fact]
