@@ -11,9 +11,10 @@ namespace Shopfloor.Desktop.Hosting;
 /// <summary>
 /// Runs the world in a native window on the real clock.
 /// <para>Each frame: the window's state reaches <see cref="World.Display"/>, the input state is
-/// fed and the shell keys are read, then between BeginDrawing and EndDrawing the world steps (its drawing slot draws the
-/// scene), the overlay goes on top and a requested screenshot is taken before the buffers swap.
-/// EndDrawing then paces the frame and polls the window's events for the next one.</para>
+/// fed and the shell keys are read; then, between BeginDrawing and EndDrawing, the world steps
+/// (its drawing slot draws the scene through the renderer), the overlay goes on top and a
+/// requested screenshot is taken before the buffers swap. EndDrawing paces the frame and polls
+/// the window's events for the next one.</para>
 /// <para>Closing the window, Ctrl+C and SIGTERM end the run after the current frame; the quit
 /// hooks run before the window closes. Escape is left to the game.</para>
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private bool _open;
     private bool _minimized;
     private int _appliedFrameRate;
+    private int _framesToRefreshCheck;
 
     public WindowHost(World world, RunLimits limits, WindowOptions options)
     {
@@ -170,6 +172,12 @@ public sealed class WindowHost : IDisposable
         if (Raylib.IsWindowResized())
         {
             RememberWindow();
+        }
+        // The window may have moved to a monitor of another rate; asking now and then is enough.
+        if (--_framesToRefreshCheck <= 0)
+        {
+            _framesToRefreshCheck = 120;
+            ReadRefreshRate();
         }
         var minimized = Raylib.IsWindowMinimized();
         if (minimized != _minimized)
