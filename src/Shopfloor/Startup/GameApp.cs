@@ -34,6 +34,13 @@ public static class GameApp
             return FailureExitCode;
         }
 
+        using var folderLock = DataDirLock.TryAcquire(dataDir);
+        if (folderLock == null)
+        {
+            error.WriteLine($"Shopfloor: another copy of the game is running with the data folder {dataDir}; close it first, or give this one its own --data-dir.");
+            return FailureExitCode;
+        }
+
         // A run without --seed still gets a seed of its own, reported so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         var world = new World(seed);

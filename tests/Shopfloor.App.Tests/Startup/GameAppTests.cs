@@ -58,4 +58,18 @@ public sealed class GameAppTests : TempFolder
         Assert.DoesNotContain(Directory.GetFiles(Dir), f => Path.GetFileName(f).Contains("backup", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(Dir, StoreFiles.FileName)));
     }
+
+    [Fact]
+    public void ASecondGameOnTheSameDataFolder_IsRefused_AndTheFirstKeepsItsSaves()
+    {
+        using var first = DataDirLock.TryAcquire(Dir);
+        Assert.NotNull(first);
+        var error = new StringWriter();
+
+        var code = GameApp.Run(new Options { Headless = true, Frames = 1, DataDir = Dir, Fresh = true }, error);
+
+        Assert.Equal(GameApp.FailureExitCode, code);
+        Assert.Contains("another copy of the game is running", error.ToString());
+        Assert.False(Directory.Exists(Path.Combine(Dir, FreshStart.SetAsideFolder)));
+    }
 }
