@@ -14,11 +14,22 @@ public static class NativeCapture
     /// <summary>Opens the window with the native library's capture folder pointed nowhere.</summary>
     public static void OpenWindow(int width, int height, string title)
     {
-        var original = Directory.GetCurrentDirectory();
-        var decoy = Directory.CreateTempSubdirectory("shopfloor-nocapture-").FullName;
+        string original;
+        string decoy;
         try
         {
+            original = Directory.GetCurrentDirectory();
+            decoy = Directory.CreateTempSubdirectory("shopfloor-nocapture-").FullName;
             Directory.SetCurrentDirectory(decoy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No temporary folder to aim it at: the window matters more than a stray file on F12.
+            Raylib.InitWindow(width, height, title);
+            return;
+        }
+        try
+        {
             Raylib.InitWindow(width, height, title);
         }
         finally
