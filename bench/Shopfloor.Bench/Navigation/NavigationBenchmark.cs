@@ -53,6 +53,12 @@ public sealed class NavigationBenchmark : IBenchmark
             nav.CalculatePathLength(from[next], to[next], out _);
             next = (next + 1) % Pairs;
         }, calls: Pairs * 4);
+        next = 0;
+        var line = Measure.Run(() =>
+        {
+            nav.IsLineClear(from[next], to[next]);
+            next = (next + 1) % Pairs;
+        }, calls: Pairs * 4);
         var blocked = around.ToArray();
         var k = 0;
         var expanded = 0L;
@@ -67,6 +73,8 @@ public sealed class NavigationBenchmark : IBenchmark
 
         report.Add("typical path query (random pairs), 38,400 cells", all.NanosecondsPerCall / 1000, "µs/query", "≤ 50");
         report.Add("query that must go around shelves", bent.NanosecondsPerCall / 1000, "µs/query");
+        report.Add("straight-line check of the same pairs (baseline)", line.NanosecondsPerCall / 1000, "µs/check");
+        report.Add("path query / straight-line check", all.NanosecondsPerCall / line.NanosecondsPerCall, "x");
         report.Add("path queries per second (random pairs)", 1e9 / all.NanosecondsPerCall, "queries/s");
         report.Add("share of pairs without a straight line", 100.0 * blocked.Length / Pairs, "%");
         report.Add("jump points expanded per query around shelves", expanded / (double)(blocked.Length * 4 * 8), "nodes");

@@ -146,7 +146,15 @@ public sealed class NavigationAgent : Component
             Replan(area, p);
         }
         var before = p;
-        Follow(ref p, dt);
+        var intended = p;
+        Follow(ref intended, dt);
+        p = area.CellCount == 0 ? intended : AreaSlide.Move(area, before, intended - before);
+        if (_hasPath && Vector2.DistanceSquared(p, intended) > 1e-6f)
+        {
+            // Pushed off its line (by other agents) so that the way ahead is blocked: slide, and
+            // find the way again from here.
+            Replan(area, p);
+        }
         Velocity = new Vector3(p.X - before.X, 0f, p.Y - before.Y) / dt;
         if (p != start)
         {

@@ -22,6 +22,22 @@ public class AgentTests
     }
 
     [Fact]
+    public void AgentPutElsewhereMidPath_NeverCutsThroughTheWall_AndStillArrives()
+    {
+        var s = new NavScene();
+        var agent = s.Agent("Customer", new Vector3(5, 0, 5));
+        var goal = new Vector3(15, 0, 5);
+        agent.SetDestination(goal);
+        s.Run(0.2f);
+
+        // Past the wall now, with the path's next corner back round its end.
+        agent.Transform.Position = new Vector3(11, 0, 5);
+        s.Run(4, () => Assert.False(NavScene.InWall(agent.Transform.Position, 0.2f), $"in the wall at {agent.Transform.Position}"));
+
+        Assert.InRange(NavScene.FlatDistance(agent.Transform.Position, goal), 0f, 0.01f);
+    }
+
+    [Fact]
     public void ObstacleEnabledLater_CutsTheArea_AndAWalkingAgentGoesAroundIt()
     {
         var s = new NavScene(wall: false);

@@ -32,6 +32,7 @@ public class ContactTests
         DestroyPlayer,
         DisablePlayerVolume,
         DeactivateZoneParent,
+        DisablePlayerBody,
     }
 
     [Theory]
@@ -43,6 +44,7 @@ public class ContactTests
     [InlineData(Ending.DestroyPlayer)]
     [InlineData(Ending.DisablePlayerVolume)]
     [InlineData(Ending.DeactivateZoneParent)]
+    [InlineData(Ending.DisablePlayerBody)]
     public void LeavingIsReported_WhenEitherSideGoesAwayWhileTouching(Ending ending)
     {
         var s = new PhysicsScene();
@@ -61,6 +63,7 @@ public class ContactTests
             case Ending.DestroyPlayer: s.World.Destroy(s.Player); break;
             case Ending.DisablePlayerVolume: s.PlayerVolume.Enabled = false; break;
             case Ending.DeactivateZoneParent: holder.SetActive(false); break;
+            case Ending.DisablePlayerBody: s.Player.GetComponent<Body>()!.Enabled = false; break;
         }
         s.Step();
         s.Step();
