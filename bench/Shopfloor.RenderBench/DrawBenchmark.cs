@@ -57,6 +57,9 @@ public static class DrawBenchmark
             cubeTimes.Add(Time(bare.DrawCubes, frames));
             emptyTimes.Add(Time(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue), frames / 3));
         }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Time(() => ours.Draw(world), frames);
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         bare.Unload();
         var o = Median(oursTimes);
         var b = Median(bareTimes);
@@ -66,6 +69,7 @@ public static class DrawBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       bare raylib: {BenchScene.Boxes} DrawMesh + {BenchScene.Images} DrawTexturePro      {b,10:0.000} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ours: {BenchScene.Boxes} boxes + {BenchScene.Images} UI images                     {o,10:0.000} ms   ({ours.Stats.DrawCalls} draws, {ours.Stats.Triangles} triangles, {ours.Stats.Culled} culled)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ratio ours / bare                                     {o / b,10:0.000}      target <= 1.25"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ours: managed bytes allocated per frame               {bytesPerFrame,10:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       bare raylib: {BenchScene.Boxes} DrawCube (one batch) + images       {c,10:0.000} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ratio ours / bare DrawCube                            {o / c,10:0.000}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       above empty: ours {o - e:0.000} ms, bare DrawMesh {b - e:0.000} ms, bare DrawCube {c - e:0.000} ms"));

@@ -24,9 +24,17 @@ internal sealed class BlobShadows
     /// <summary>Darkness of a shadow right under its caster, 0 to 1.</summary>
     public float Strength { get; set; } = 0.4f;
 
+    /// <summary>Where the light travels, so a shadow leans away from it.</summary>
+    public Vector3 LightDirection { get; set; } = -Vector3.UnitY;
+
     public void Add(Vector3 centre, float radius, float bottom, float alpha)
     {
         var height = bottom - GroundHeight;
+        // Slide the blob half way toward where the caster's middle would throw its shadow, so it
+        // peeks out on the side away from the sun instead of hiding under the caster.
+        var down = MathF.Max(0.3f, -LightDirection.Y);
+        var lean = new Vector2(LightDirection.X, LightDirection.Z) / down * (0.5f * MathF.Max(0f, centre.Y - GroundHeight));
+        centre += new Vector3(lean.X, 0f, lean.Y);
         if (height < -0.05f || height > FadeHeight || radius <= 0f)
         {
             return;

@@ -258,6 +258,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void SetLight(DirectionalLight? light)
     {
+        _shadows.LightDirection = light == null ? DefaultLightDirection : Vector3.Normalize(light.Transform.Forward);
         if (light == null)
         {
             _shader.SetLight(DefaultLightDirection, new Vector3(0.8f), new Vector3(0.5f));
