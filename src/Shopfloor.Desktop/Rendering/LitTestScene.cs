@@ -65,6 +65,7 @@ public static class LitTestScene
         Shape(world, parent, "Capsule", MeshBuilder.Capsule(0.4f, 1.6f, 12), new Vector3(-1.5f, 0.8f, -1.5f), Color.FromHex("#B57EDC"));
         Shape(world, parent, "Torus", MeshBuilder.Torus(0.6f, 0.2f, 16, 8), new Vector3(1.5f, 0.2f, -1.5f), Color.FromHex("#FF8A3D"));
         Shape(world, parent, "Rounded box", MeshBuilder.RoundedBox(new Vector3(1.2f, 0.8f, 0.9f), 0.2f, 2), new Vector3(3f, 0.4f, -1f), Color.FromHex("#3CC8C8"));
+        Shape(world, parent, "Wedge", MeshBuilder.Wedge(new Vector3(1f, 0.5f, 0.9f)), new Vector3(2.8f, 0.25f, 2.4f), Color.FromHex("#FFD23F"));
         var ghost = Shape(world, parent, "Ghost", MeshBuilder.Box(new Vector3(1f, 1.6f, 1f)), new Vector3(0f, 0.8f, -3f), Color.White);
         ghost.Color = new Color(0.7f, 0.9f, 1f, 0.45f);
 

@@ -13,6 +13,70 @@ public sealed partial class MeshBuilder
 
     public static Mesh Cone(float radius, float height, int segments = 12) => new MeshBuilder().AddCone(radius, height, segments).Build("Cone");
 
+    /// <summary>A wedge of cheese: a triangular slab, its point toward +Z.</summary>
+    public static Mesh Wedge(Vector3 size) => new MeshBuilder().AddWedge(size).Build("Wedge");
+
+    public MeshBuilder AddWedge(Vector3 size, Matrix4x4? transform = null, Color? color = null)
+    {
+        Span<Vector2> outline = stackalloc Vector2[3];
+        outline[0] = new Vector2(-size.X * 0.5f, -size.Z * 0.5f);
+        outline[1] = new Vector2(size.X * 0.5f, -size.Z * 0.5f);
+        outline[2] = new Vector2(0f, size.Z * 0.5f);
+        return AddExtrusion(outline, size.Y, transform, color);
+    }
+
+    /// <summary>
+    /// A convex outline on the XZ plane (x, z), in either turning order, lifted into a slab of
+    /// <paramref name="height"/> centred on y = 0, with flat sides and caps.
+    /// </summary>
+    public MeshBuilder AddExtrusion(ReadOnlySpan<Vector2> outline, float height, Matrix4x4? transform = null, Color? color = null)
+    {
+        if (outline.Length < 3)
+        {
+            throw new ArgumentException("An extrusion needs at least three corners.", nameof(outline));
+        }
+        Begin(transform, color);
+        var hy = height * 0.5f;
+        var centre = Vector2.Zero;
+        foreach (var p in outline)
+        {
+            centre += p;
+        }
+        centre /= outline.Length;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var edge = b - a;
+            var n = Vector3.Normalize(new Vector3(edge.Y, 0f, -edge.X));
+            // The outline may turn either way; the side faces away from the middle.
+            var mid = ((a + b) * 0.5f) - centre;
+            if ((n.X * mid.X) + (n.Z * mid.Y) < 0f)
+            {
+                n = -n;
+            }
+            var v0 = Vertex(new Vector3(a.X, -hy, a.Y), n, new Vector2(0f, 0f));
+            var v1 = Vertex(new Vector3(b.X, -hy, b.Y), n, new Vector2(1f, 0f));
+            var v2 = Vertex(new Vector3(b.X, hy, b.Y), n, new Vector2(1f, 1f));
+            var v3 = Vertex(new Vector3(a.X, hy, a.Y), n, new Vector2(0f, 1f));
+            Quad(v0, v1, v2, v3);
+        }
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var n = new Vector3(0f, side, 0f);
+            var first = _vertices.Count;
+            foreach (var p in outline)
+            {
+                Vertex(new Vector3(p.X, hy * side, p.Y), n, p - centre + new Vector2(0.5f));
+            }
+            for (var i = 1; i < outline.Length - 1; i++)
+            {
+                Triangle(first, first + i, first + i + 1);
+            }
+        }
+        return this;
+    }
+
     /// <summary>A box with flat faces, each with its own four vertices so the edges stay sharp.</summary>
     public MeshBuilder AddBox(Vector3 size, Matrix4x4? transform = null, Color? color = null)
     {

@@ -15,6 +15,7 @@ public class MeshBuilderTests
         { "sphere8x4", 45, 48, 1.5f, 4.19f },
         { "capsule", -1, -1, 3.0f, MathF.PI * (1f + (4f / 3f)) },
         { "roundedbox", -1, -1, 4.5f, 6f },
+        { "wedge", 18, 8, 0.5f * 2f * 3f * 1f, 0.5f * 2f * 3f * 1f },
         { "torus8x4", 45, 64, 0.1f, 2f * MathF.PI * MathF.PI * 0.25f * 0.25f * 1f },
     };
 
@@ -113,6 +114,7 @@ public class MeshBuilderTests
         "capsule" => MeshBuilder.Capsule(1f, 3f, 8),
         "roundedbox" => MeshBuilder.RoundedBox(new Vector3(1f, 2f, 3f), 0.3f, 2),
         "torus8x4" => MeshBuilder.Torus(1f, 0.25f, 8, 4),
+        "wedge" => MeshBuilder.Wedge(new Vector3(2f, 1f, 3f)),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
