@@ -24,12 +24,23 @@ public sealed class SignalQuitTests : TempFolder
             RedirectStandardOutput = true,
         };
         using var child = Process.Start(start)!;
-        // The store's first line comes while the world is being built, after the program listens for signals.
-        var line = child.StandardError.ReadLine();
-        Assert.Contains("Preference store", line);
+        try
+        {
+            // The store's first line comes while the world is being built, after the program listens for signals.
+            var line = child.StandardError.ReadLine();
+            Assert.Contains("Preference store", line);
 
-        Assert.Equal(0, kill(child.Id, signal));
-        Assert.True(child.WaitForExit(30_000), "the program did not end after the signal");
+            Assert.Equal(0, kill(child.Id, signal));
+            Assert.True(child.WaitForExit(30_000), "the program did not end after the signal");
+        }
+        finally
+        {
+            // An endless run left behind by a failed check would spin until the machine restarts.
+            if (!child.HasExited)
+            {
+                child.Kill();
+            }
+        }
 
         Assert.Equal(0, child.ExitCode);
         // The report is written after the quit hooks, so its presence shows the graceful path ran.
