@@ -128,6 +128,18 @@ internal sealed class UiRenderer
 
     private void DrawImageShape(Image image, Sprite? sprite, Texture2D texture, UiRect region, UiQuad corners, Raylib_cs.Color color)
     {
+        var border = sprite?.Border ?? Vector4.Zero;
+        if (image.Type == ImageType.Filled && image.FillMethod != FillMethod.Radial360 && border != Vector4.Zero)
+        {
+            // A bar filled along its length keeps its rounded ends: the filled part is drawn as a
+            // shorter nine-sliced panel rather than a cut-off stretch of the whole sprite.
+            if (FillShapeOf(image, corners) == 4)
+            {
+                var part = new UiQuad(_fanScreen[0], _fanScreen[1], _fanScreen[2], _fanScreen[3]);
+                DrawSliced(part, texture, region, border, image.PixelScale, color);
+            }
+            return;
+        }
         if (image.Type == ImageType.Filled)
         {
             var n = FillShapeOf(image, corners);
@@ -147,7 +159,6 @@ internal sealed class UiRenderer
             Rlgl.SetTexture(0);
             return;
         }
-        var border = sprite?.Border ?? Vector4.Zero;
         if (image.Type == ImageType.Sliced && border != Vector4.Zero)
         {
             DrawSliced(corners, texture, region, border, image.PixelScale, color);
