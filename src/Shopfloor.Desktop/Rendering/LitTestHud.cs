@@ -20,6 +20,16 @@ internal static class LitTestHud
         var library = world.GetSystem<TextureLibrary>();
         library.Register("test/coin", Coin());
         library.Register("test/star", Star());
+        var bottle = new MeshBuilder()
+            .AddCylinder(0.3f, 0.8f, 12, Matrix4x4.CreateTranslation(0f, 0.4f, 0f), Color.White)
+            .AddCone(0.3f, 0.3f, 12, Matrix4x4.CreateTranslation(0f, 0.95f, 0f), Color.White)
+            .AddCylinder(0.12f, 0.18f, 10, Matrix4x4.CreateTranslation(0f, 1.15f, 0f), Color.FromHex("#2F6FE0"))
+            .Build("bottle icon");
+        library.RegisterMeshIcon("test/bottle", new MeshIcon(bottle, Color.White));
+        library.RegisterMeshIcon("test/apple", new MeshIcon(new MeshBuilder()
+            .AddSphere(0.5f, 12, 8, null, Color.FromHex("#E8504A"))
+            .AddSphere(0.2f, 8, 4, Matrix4x4.CreateScale(1f, 0.35f, 0.6f) * Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0.15f, 0.55f, 0f), Color.FromHex("#58C25A"))
+            .Build("apple icon"), Color.White));
 
         var canvasObject = world.CreateObject("Canvas", parent);
         canvasObject.AddComponent<Canvas>();
@@ -62,6 +72,8 @@ internal static class LitTestHud
 
         var view = Box(world, root, "List", panel, Vector2.Zero, Vector2.Zero, new Vector2(24f, 24f), new Vector2(250f, 200f), Color.White.WithAlpha(0.9f));
         view.SceneObject.AddComponent<RectMask>();
+        Box(world, view.Transform, "Bottle Icon", new Sprite("test/bottle", new UiRect(0, 0, 128, 128)), Vector2.One, Vector2.One, new Vector2(-8f, -8f), new Vector2(64f, 64f), Color.White);
+        Box(world, view.Transform, "Apple Icon", new Sprite("test/apple", new UiRect(0, 0, 128, 128)), Vector2.One, Vector2.One, new Vector2(-8f, -76f), new Vector2(64f, 64f), Color.White);
         string[] rows = { "Apples  x12", "Milk  x4", "Bread  x7", "Cheese  x3", "Juice  x9", "Carrots  x15" };
         for (var i = 0; i < rows.Length; i++)
         {

@@ -41,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
             throw new InvalidOperationException("The lit shader did not compile; the GL driver needs OpenGL 3.3.");
         }
         _ui = new UiRenderer(Textures, Fonts);
+        Textures.IconRenderer = new MeshIconRenderer(_shader, _meshes);
     }
 
     public RenderStats Stats { get; } = new();
@@ -76,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Stats.Reset();
         Prepare(world);
+        Textures.DrawPendingIcons();
         var camera = Camera.GetMain(world);
         Raylib.ClearBackground(ToRaylibColor(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
         if (camera != null)

@@ -9,9 +9,13 @@ public sealed unsafe class TextureStore : IDisposable
 {
     private readonly Dictionary<TextureImage, Entry> _gpu = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
+    private readonly Dictionary<MeshIcon, RenderTexture2D> _icons = new(ReferenceEqualityComparer.Instance);
     private TextureLibrary? _library;
+    private int _iconVersion = -1;
 
-    public int Count => _gpu.Count;
+    public int Count => _gpu.Count + _icons.Count;
+
+    internal MeshIconRenderer? IconRenderer { get; set; }
 
     /// <summary>The library names resolve in; the renderer points it at the world it draws.</summary>
     public void Use(TextureLibrary library) => _library = library;
@@ -20,6 +24,14 @@ public sealed unsafe class TextureStore : IDisposable
     public bool TryGet(string name, out Texture2D texture)
     {
         texture = default;
+        if (_library != null && _library.TryGetMeshIcon(name, out var icon) && _icons.TryGetValue(icon, out var drawn))
+        {
+            // Drawn at twice the size for smooth edges; sprites measure it at the size asked for.
+            texture = drawn.Texture;
+            texture.Width = icon.Size;
+            texture.Height = icon.Size;
+            return true;
+        }
         if (_library == null || !_library.TryGet(name, out var image))
         {
             if (_missing.Add(name))
@@ -45,6 +57,26 @@ public sealed unsafe class TextureStore : IDisposable
 
     public uint GetId(string name) => TryGet(name, out var t) ? t.Id : 0u;
 
+    /// <summary>
+    /// Draws the mesh icons registered since the last call. Drawing into a texture changes GL
+    /// state, so this runs before the frame's own drawing starts, never in the middle of a pass.
+    /// </summary>
+    internal void DrawPendingIcons()
+    {
+        if (_library == null || IconRenderer == null || _library.MeshIconVersion == _iconVersion)
+        {
+            return;
+        }
+        _iconVersion = _library.MeshIconVersion;
+        foreach (var (_, icon) in _library.MeshIcons)
+        {
+            if (!_icons.ContainsKey(icon))
+            {
+                _icons[icon] = IconRenderer.Render(icon);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var e in _gpu.Values)
@@ -52,6 +84,11 @@ public sealed unsafe class TextureStore : IDisposable
             Raylib.UnloadTexture(e.Texture);
         }
         _gpu.Clear();
+        foreach (var rt in _icons.Values)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+        _icons.Clear();
     }
 
     private static Texture2D Upload(TextureImage image)

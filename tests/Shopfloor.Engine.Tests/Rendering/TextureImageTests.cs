@@ -99,4 +99,19 @@ public class TextureImageTests
         Assert.True(library.Has(StandardTextures.Panel));
         Assert.True(library.Has(StandardTextures.White));
     }
+
+    [Fact]
+    public void Library_ANameIsEitherAPaintedImageOrAMeshIcon_TheLastRegistrationWins()
+    {
+        var library = new World().GetSystem<TextureLibrary>();
+        var version = library.MeshIconVersion;
+
+        library.RegisterMeshIcon("icon/apple", new MeshIcon(MeshBuilder.Sphere(0.5f), Color.Red));
+        Assert.True(library.TryGetMeshIcon("icon/apple", out _));
+        Assert.NotEqual(version, library.MeshIconVersion);
+
+        library.Register("icon/apple", new TextureImage(8, 8));
+        Assert.False(library.TryGetMeshIcon("icon/apple", out _));
+        Assert.True(library.TryGet("icon/apple", out _));
+    }
 }
