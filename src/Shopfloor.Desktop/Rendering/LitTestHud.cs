@@ -20,12 +20,7 @@ internal static class LitTestHud
         var library = world.GetSystem<TextureLibrary>();
         library.Register("test/coin", Coin());
         library.Register("test/star", Star());
-        var bottle = new MeshBuilder()
-            .AddCylinder(0.3f, 0.8f, 12, Matrix4x4.CreateTranslation(0f, 0.4f, 0f), Color.White)
-            .AddCone(0.3f, 0.3f, 12, Matrix4x4.CreateTranslation(0f, 0.95f, 0f), Color.White)
-            .AddCylinder(0.12f, 0.18f, 10, Matrix4x4.CreateTranslation(0f, 1.15f, 0f), Color.FromHex("#2F6FE0"))
-            .Build("bottle icon");
-        library.RegisterMeshIcon("test/bottle", new MeshIcon(bottle, Color.White));
+        library.RegisterMeshIcon("test/bottle", new MeshIcon(LitTestScene.Bottle(), Color.White));
         library.RegisterMeshIcon("test/apple", new MeshIcon(new MeshBuilder()
             .AddSphere(0.5f, 12, 8, null, Color.FromHex("#E8504A"))
             .AddSphere(0.2f, 8, 4, Matrix4x4.CreateScale(1f, 0.35f, 0.6f) * Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(0.15f, 0.55f, 0f), Color.FromHex("#58C25A"))

@@ -69,13 +69,15 @@ public static class LitTestScene
         var ghost = Shape(world, parent, "Ghost", MeshBuilder.Box(new Vector3(1f, 1.6f, 1f)), new Vector3(0f, 0.8f, -3f), Color.White);
         ghost.Color = new Color(0.7f, 0.9f, 1f, 0.45f);
 
-        var bottle = new MeshBuilder()
-            .AddCylinder(0.3f, 0.8f, 10, Matrix4x4.CreateTranslation(0f, 0.4f, 0f), Color.FromHex("#FFFFFF"))
-            .AddCone(0.3f, 0.3f, 10, Matrix4x4.CreateTranslation(0f, 0.95f, 0f), Color.FromHex("#FFFFFF"))
-            .AddCylinder(0.12f, 0.18f, 8, Matrix4x4.CreateTranslation(0f, 1.15f, 0f), Color.FromHex("#2F6FE0"))
-            .Build("bottle");
-        Shape(world, parent, "Bottle", bottle, new Vector3(-3.5f, 0f, 2.5f), Color.White);
+        Shape(world, parent, "Bottle", Bottle(), new Vector3(-3.5f, 0f, 2.5f), Color.White);
     }
+
+    /// <summary>A white bottle with a blue cap, built from parts as the content builds its goods.</summary>
+    internal static Mesh Bottle() => new MeshBuilder()
+        .AddCylinder(0.3f, 0.8f, 12, Matrix4x4.CreateTranslation(0f, 0.4f, 0f), Color.White)
+        .AddCone(0.3f, 0.3f, 12, Matrix4x4.CreateTranslation(0f, 0.95f, 0f), Color.White)
+        .AddCylinder(0.12f, 0.18f, 10, Matrix4x4.CreateTranslation(0f, 1.15f, 0f), Color.FromHex("#2F6FE0"))
+        .Build("bottle");
 
     private static MeshRenderer Shape(World world, Transform parent, string name, Mesh mesh, Vector3 position, Color color)
     {
