@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shopfloor.Game.Tests.Game.Characters.Camera;
+namespace Shopfloor.Game.Tests.Game.Characters.Cameras;
 
 public class AutoSizeCameraTests
 {

@@ -3,7 +3,7 @@ using KestroExtension.Common;
 using Shopfloor.Engine.Cameras;
 using Shopfloor.Engine.Core;
 
-namespace Shopfloor.Game.Tests.Game.Characters.Camera;
+namespace Shopfloor.Game.Tests.Game.Characters.Cameras;
 
 public class CameraControllerC1Tests
 {
