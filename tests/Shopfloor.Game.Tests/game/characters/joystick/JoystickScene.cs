@@ -34,14 +34,15 @@ internal sealed class JoystickScene : IDisposable
     /// <summary>The ring: the stick's own rectangle for a fixed stick, a child of it for a dynamic one.</summary>
     public RectTransform Ring => Stick.Background;
 
-    public static JoystickScene Build<T>(Action<T>? setUp = null, bool disableWhenNotUse = false) where T : global::Joystick, new() =>
-        Build<T, ControlPositionJoyStick>(setUp, disableWhenNotUse);
+    public static JoystickScene Build<T>(Action<T>? setUp = null, bool disableWhenNotUse = false, TestWorld? world = null) where T : global::Joystick, new() =>
+        Build<T, ControlPositionJoyStick>(setUp, disableWhenNotUse, world);
 
-    public static JoystickScene Build<T, TSurface>(Action<T>? setUp = null, bool disableWhenNotUse = false)
+    /// <summary>In <paramref name="world"/> when given (a scene that has more on it), else in a fresh one.</summary>
+    public static JoystickScene Build<T, TSurface>(Action<T>? setUp = null, bool disableWhenNotUse = false, TestWorld? world = null)
         where T : global::Joystick, new()
         where TSurface : ControlPositionJoyStick, new()
     {
-        var t = TestWorld.Fresh();
+        var t = world ?? TestWorld.Fresh();
         t.World.Display.Width = 1280;
         t.World.Display.Height = 720;
         var canvas = t.World.CreateObject("Canvas").AddComponent<Canvas>();
