@@ -78,7 +78,7 @@ public partial class PlayerC1
             var from = item.Transform.Position;
             var target = new Vector3(from.X + random.Range(-LOOT_SPREAD, LOOT_SPREAD), from.Y, from.Z + random.Range(-LOOT_SPREAD, LOOT_SPREAD));
             // Ours from the moment it flies, and under us: the thief goes back to the pool before
-            // the slowest bill lands, and would take the ones still under it along.
+            // the slowest bill lands, and bills still under it would fly on unseen.
             ItemLedger.Take(item, this);
             item.Transform.SetParent(Transform, keepWorldPose: true);
             item.Jump(target, random.Range(LOOT_JUMP_MIN, LOOT_JUMP_MAX), LOOT_JUMP_FORCE, () => CollectTaken(item));

@@ -26,9 +26,8 @@ public partial class PlayerC1 : Character, IContactHandler
     private readonly Dictionary<int, IPlayerStayTriggerC1> stayingTriggers = new();
 
     // The zone volumes touched now, so that a zone of two colliders keeps its stay entry until the
-    // last of them is left, and the stay pass can walk a copy while zones come and go.
+    // last of them is left.
     private readonly List<Volume> stayContacts = new();
-    private readonly List<int> stayPass = new();
 
     private bool isDisabling;
     private bool isCatchingThief;
@@ -158,19 +157,12 @@ public partial class PlayerC1 : Character, IContactHandler
         {
             return;
         }
-        // A stay call may switch a zone off (a paid buy zone), whose leave then arrives at once:
-        // walk a copy of the keys and skip those gone meanwhile.
-        stayPass.Clear();
-        foreach (var key in stayingTriggers.Keys)
+        // A stay call may switch a zone off (a paid buy zone), whose leave then arrives at once and
+        // removes its entry: removal is safe while walking the map. Entries are only added by
+        // physics-step contacts, never during this pass.
+        foreach (var stay in stayingTriggers.Values)
         {
-            stayPass.Add(key);
-        }
-        for (var i = 0; i < stayPass.Count; i++)
-        {
-            if (stayingTriggers.TryGetValue(stayPass[i], out var stay))
-            {
-                stay.OnPlayerStay(this);
-            }
+            stay.OnPlayerStay(this);
         }
     }
 
