@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfloor.Engine.Animation;
+using Shopfloor.Engine.Cameras;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Navigation;
 using Shopfloor.Engine.Physics;
@@ -17,7 +18,14 @@ public sealed class PlayerScene
     public PlayerScene(int speedLevel = 0)
     {
         Goods = new GoodsScene();
-        World.CreateObject("CameraController").AddComponent<CameraControllerC1>();
+        var rig = World.CreateObject("CameraController", active: false);
+        var cameras = rig.AddComponent<CameraControllerC1>();
+        for (var i = 0; i < 2; i++)
+        {
+            cameras.cameras.Add(World.CreateObject("Virtual " + i, rig.Transform).AddComponent<VirtualCamera>());
+        }
+        rig.SetActive(true);
+        Cameras = cameras;
         var obj = World.CreateObject("Player", active: false);
         obj.AddComponent<Body>();
         obj.AddComponent<SphereVolume>().Radius = 0.5f;
@@ -50,6 +58,8 @@ public sealed class PlayerScene
     }
 
     public GoodsScene Goods { get; }
+
+    public CameraControllerC1 Cameras { get; }
 
     public World World => Goods.World;
 
