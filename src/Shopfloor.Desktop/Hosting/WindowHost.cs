@@ -4,6 +4,7 @@ using Shopfloor.Desktop.Input;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Timing;
 
 namespace Shopfloor.Desktop.Hosting;
@@ -86,6 +87,7 @@ public sealed class WindowHost : IDisposable
         _settings = new WindowSettings(width, height, fullscreen);
         ReadRefreshRate();
         _input = new RaylibInput(_world);
+        _world.GetSystem<Haptics>().Device = new RaylibRumble();
         if (!_options.NoAudio)
         {
             _audio = RaylibAudioBackend.TryOpen(_world.Log);

@@ -14,6 +14,7 @@ public sealed class CameraBrain : Component
     private CameraPose _from;
     private float _elapsed;
     private float _duration;
+    private System.Numerics.Vector3 _appliedShake;
 
     /// <summary>Seconds a switch between virtual cameras takes.</summary>
     public float DefaultBlendTime { get; set; } = 1f;
@@ -22,6 +23,9 @@ public sealed class CameraBrain : Component
     public bool IgnoreTimeScale { get; set; } = true;
 
     public VirtualCamera? LiveCamera { get; private set; }
+
+    /// <summary>Added to the view's position after the blend, in world units: room for a short shake.</summary>
+    public System.Numerics.Vector3 ShakeOffset { get; set; }
 
     public bool IsBlending { get; private set; }
 
@@ -39,7 +43,7 @@ public sealed class CameraBrain : Component
         {
             if (LiveCamera != null && live != null && DefaultBlendTime > 0f)
             {
-                _from = new CameraPose(Transform.Position, Transform.Rotation, camera?.FieldOfView ?? 0f);
+                _from = new CameraPose(Transform.Position - _appliedShake, Transform.Rotation, camera?.FieldOfView ?? 0f);
                 _elapsed = 0f;
                 _duration = DefaultBlendTime;
                 IsBlending = true;
@@ -71,7 +75,8 @@ public sealed class CameraBrain : Component
                 IsBlending = false;
             }
         }
-        Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        _appliedShake = ShakeOffset;
+        Transform.SetPositionAndRotation(pose.Position + _appliedShake, pose.Rotation);
         if (camera != null && pose.FieldOfView > 0f)
         {
             camera.FieldOfView = pose.FieldOfView;

@@ -124,6 +124,23 @@ public class CameraBrainTests
     }
 
     /// <summary>A real camera with a brain, a fixed virtual camera A (live) and B aimed at a target (off).</summary>
+    [Fact]
+    public void ShakeOffset_MovesTheViewOnTopOfItsVirtualCamera_AndStaysOutOfTheNextBlend()
+    {
+        var rig = new Rig();
+        rig.World.Step(Frame);
+        var still = rig.Camera.Transform.Position;
+        rig.Brain.ShakeOffset = new Vector3(0.1f, 0f, 0f);
+        rig.World.Step(Frame);
+        Assert.Equal(still + rig.Brain.ShakeOffset, rig.Camera.Transform.Position);
+
+        rig.A.Enabled = false;
+        rig.B.Enabled = true;
+        rig.Brain.ShakeOffset = Vector3.Zero;
+        rig.World.Step(Frame);
+        Assert.True(Vector3.Distance(rig.Camera.Transform.Position, still) < 1e-4f, "the blend must start at the view without its shake");
+    }
+
     private sealed class Rig
     {
         public Rig()
