@@ -1,0 +1,79 @@
+using KestroExtension.GUI;
+using Shopfloor.Engine.UI.Controls;
+using Shopfloor.Engine.UI.Elements;
+
+/// <summary>
+/// The settings screen: four on/off buttons (joystick, sound, music, vibration) kept in the player's
+/// data, and a close button. The music button switches the music alone, so a player who turns it
+/// off still hears every sound effect; the master switch stays for code to use.
+/// </summary>
+public class SettingGUI : BaseGUI
+{
+    public const int SPRITE_OFF = 0;
+    public const int SPRITE_ON = 1;
+
+    public Button? joyStickButton;
+    public Button? soundButton;
+    public Button? musicButton;
+    public Button? vibrateButton;
+    public Button? exitButton;
+    public List<Sprite> buttonSprites = new();
+
+    private static DataManagerC1 Data => DataManagerC1.Ins!;
+
+    public void ResetStates()
+    {
+        ShowState(joyStickButton, Data.ShowJoystick);
+        ShowState(soundButton, Data.IsOnSound);
+        ShowState(musicButton, Data.IsOnMusic);
+        ShowState(vibrateButton, Data.CanVibrate);
+    }
+
+    public void OnClickJoyStickButton()
+    {
+        Data.ShowJoystick = !Data.ShowJoystick;
+        ShowState(joyStickButton, Data.ShowJoystick);
+    }
+
+    public void OnClickSoundButton()
+    {
+        AudioManager.Ins?.TurnOnOffSFX();
+        Data.IsOnSound = !Data.IsOnSound;
+        ShowState(soundButton, Data.IsOnSound);
+    }
+
+    public void OnClickMusicButton()
+    {
+        AudioManager.Ins?.TurnOnOffMusic();
+        Data.IsOnMusic = !Data.IsOnMusic;
+        ShowState(musicButton, Data.IsOnMusic);
+    }
+
+    public void OnClickVibrateButton()
+    {
+        Data.CanVibrate = !Data.CanVibrate;
+        ShowState(vibrateButton, Data.CanVibrate);
+    }
+
+    public void OnClickExit() => Close(null);
+
+    protected override void OnFirstFrame()
+    {
+        joyStickButton?.OnClick.AddListener(OnClickJoyStickButton);
+        soundButton?.OnClick.AddListener(OnClickSoundButton);
+        musicButton?.OnClick.AddListener(OnClickMusicButton);
+        vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
+        exitButton?.OnClick.AddListener(OnClickExit);
+        ResetStates();
+    }
+
+    private void ShowState(Button? button, bool on)
+    {
+        var image = button?.TargetGraphic as Image ?? button?.GetComponent<Image>();
+        var index = on ? SPRITE_ON : SPRITE_OFF;
+        if (image != null && index < buttonSprites.Count)
+        {
+            image.Sprite = buttonSprites[index];
+        }
+    }
+}
