@@ -66,6 +66,10 @@ public sealed class SettingGUITests : IDisposable
         Assert.True(audio.IsSFXOn);
         Assert.True(audio.IsAllOn);
         Assert.False(DataManagerC1.Ins!.IsOnMusic);
+        Assert.Equal(AudioManager.MUTED_DECIBELS, audio.Mixer.Music.Decibels);
+        Assert.Equal(0f, audio.Mixer.Sfx.Decibels, 3);
+        Assert.Equal(0f, audio.Mixer.Master.Decibels, 3);
+        Assert.True(audio.Mixer.Sfx.EffectiveGain > 0.99f);
     }
 
     [Fact]
