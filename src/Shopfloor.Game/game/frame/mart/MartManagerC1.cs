@@ -14,6 +14,7 @@ public class MartManagerC1 : Service
 
     public int mapIndex;
     public Camera? _mCamera;
+    public PlayerC1? player;
     public AudioClip? gameBGAudio;
     public List<RecyleBinWorkPlaceC1> recyleBinWorkPlaces = new();
     public List<CashierDeskC1> cashierDesks = new();
@@ -24,6 +25,8 @@ public class MartManagerC1 : Service
     public int MapIndex => mapIndex;
 
     public Camera? MainCamera => _mCamera;
+
+    public PlayerC1? MainPlayer => player;
 
     /// <summary>The bin workplace whose worker slot is nearest to the mart manager; the first of equally near ones.</summary>
     public RecyleBinWorkPlaceC1? FindNearestRecyleBin()
