@@ -1,0 +1,7 @@
+/// <summary>Stand-in: a widget with a product's icon and a "{0}/{1}" count; it shows nothing until the widgets exist.</summary>
+public class RequirementUIC1 : TransformFollowerUIC1
+{
+    public void UpdateOrder(ProductRequirement order)
+    {
+    }
+}
