@@ -1,0 +1,6 @@
+using Shopfloor.Engine.Core;
+
+/// <summary>Stand-in: a shopping customer; it only holds shelf places until the customers are built.</summary>
+public class CustomerBot : Component
+{
+}
