@@ -3,7 +3,7 @@ using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Cameras;
 
 /// <summary>
-/// The mart's own service: its index, camera and lists of desks and bins, and the queries bots ask
+/// The mart's own service: its index, camera and lists of desks, shelves and bins, and the queries bots ask
 /// of them. The lists are scanned in their authored order on every call, so a desk revealed by a
 /// buy zone is found from then on.
 /// </summary>
@@ -18,6 +18,7 @@ public class MartManagerC1 : Service
     public AudioClip? gameBGAudio;
     public List<RecyleBinWorkPlaceC1> recyleBinWorkPlaces = new();
     public List<CashierDeskC1> cashierDesks = new();
+    public List<StoreShelfC1> stores = new();
     public List<UnlockFeatureZoneC1> unlockFeatureZones = new();
     public List<DataIdentifierC1> dataIdentifiers = new();
     public List<TutorialFocusC1> tutorials = new();
@@ -93,6 +94,19 @@ public class MartManagerC1 : Service
             }
         }
         return richest;
+    }
+
+    /// <summary>The first shelf whose container holds product <paramref name="productID"/>; none when no shelf has it.</summary>
+    public StoreShelfC1? GetStore(int productID)
+    {
+        for (var i = 0; i < stores.Count; i++)
+        {
+            if (stores[i].Container?.ProductData?.ID == productID)
+            {
+                return stores[i];
+            }
+        }
+        return null;
     }
 
     protected override void OnFirstFrame()
