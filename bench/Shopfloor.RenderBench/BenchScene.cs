@@ -29,6 +29,43 @@ public static class BenchScene
 
     public static Vector3 BoxPosition(int i) => new(((i % Columns) - (Columns / 2f)) * Spacing, BoxSize * 0.5f, ((i / Columns) - 8f) * Spacing);
 
+    /// <summary>
+    /// A busy mart's load: about a thousand low-poly renderers of mixed shapes (half casting a
+    /// round shadow), a merged static floor, and the 100 images.
+    /// </summary>
+    public static void BuildMart(World world)
+    {
+        Build(world);
+        var root = world.GetRoot(world.RootCount - 1).Transform;
+        Mesh[] shapes =
+        {
+            MeshBuilder.RoundedBox(new Vector3(0.4f, 0.3f, 0.3f), 0.06f, 2),
+            MeshBuilder.Sphere(0.2f, 10, 6),
+            MeshBuilder.Cylinder(0.15f, 0.35f, 10),
+            MeshBuilder.Capsule(0.15f, 0.5f, 8),
+        };
+        var material = new Material("mart goods", Color.White);
+        for (var i = 0; i < Boxes; i++)
+        {
+            var obj = world.CreateObject($"good {i}", root);
+            obj.Transform.Position = BoxPosition(i) + new Vector3(0.2f, 0.45f, 0.2f);
+            var r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = shapes[i % shapes.Length];
+            r.Material = material;
+            r.Color = Palette[i % Palette.Length];
+            r.CastShadows = true;
+        }
+        var floor = new MeshBuilder();
+        for (var i = 0; i < 400; i++)
+        {
+            floor.AddPlane(1f, 1f, 1, Matrix4x4.CreateTranslation((i % 20) - 10f, 0f, (i / 20) - 8f), (i & 1) == 0 ? Color.White : Color.Gray);
+        }
+        var f = world.CreateObject("floor", root).AddComponent<MeshRenderer>();
+        f.Mesh = floor.Build("floor");
+        f.Material = new Material("floor", Color.White);
+        f.IsStatic = true;
+    }
+
     public static void Build(World world)
     {
         var root = LitTestScene.Build(world);

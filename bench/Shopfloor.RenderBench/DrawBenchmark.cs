@@ -26,11 +26,11 @@ public static class DrawBenchmark
         {
             frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         }
-        var world = new World(seed: 1);
-        world.Display.Width = Raylib.GetRenderWidth();
-        world.Display.Height = Raylib.GetRenderHeight();
-        BenchScene.Build(world);
-        world.Step(1.0 / 60.0);
+        if (args.Contains("--mart"))
+        {
+            return Mart(frames, rounds);
+        }
+        var world = SettledWorld(BenchScene.Build);
         using var ours = new SceneRenderer();
         var bare = new BareRaylib(world, ours.Textures);
 
@@ -74,6 +74,37 @@ public static class DrawBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ratio ours / bare DrawCube                            {o / c,10:0.000}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       above empty: ours {o - e:0.000} ms, bare DrawMesh {b - e:0.000} ms, bare DrawCube {c - e:0.000} ms"));
         return 0;
+    }
+
+    /// <summary>Frame time of the busy-mart load alone, against an empty frame.</summary>
+    private static int Mart(int frames, int rounds)
+    {
+        var world = SettledWorld(BenchScene.BuildMart);
+        using var ours = new SceneRenderer();
+        ours.Prepare(world);
+        Time(() => ours.Draw(world), 30);
+        var times = new List<double>();
+        var empty = new List<double>();
+        for (var r = 0; r < rounds; r++)
+        {
+            times.Add(Time(() => ours.Draw(world), frames));
+            empty.Add(Time(() => Raylib.ClearBackground(Raylib_cs.Color.SkyBlue), frames / 3));
+        }
+        var t = Median(times);
+        var e = Median(empty);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart: {ours.Stats.DrawCalls} draws, {ours.Stats.Triangles} triangles, {ours.Stats.UiGraphics} UI graphics {t,10:0.000} ms   (empty frame {e:0.000} ms, {1000.0 / t:0} fps)"));
+        return 0;
+    }
+
+    /// <summary>A world the size of the window with <paramref name="build"/>'s scene, one frame in so the cameras have settled.</summary>
+    private static World SettledWorld(Action<World> build)
+    {
+        var world = new World(seed: 1);
+        world.Display.Width = Raylib.GetRenderWidth();
+        world.Display.Height = Raylib.GetRenderHeight();
+        build(world);
+        world.Step(1.0 / 60.0);
+        return world;
     }
 
     private static double Time(Action draw, int frames)

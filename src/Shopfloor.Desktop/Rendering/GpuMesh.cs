@@ -11,10 +11,6 @@ namespace Shopfloor.Desktop.Rendering;
 internal sealed unsafe class GpuMesh
 {
     private const int MaxPartVertices = ushort.MaxValue;
-    private const int PositionSlot = 0;
-    private const int UvSlot = 1;
-    private const int NormalSlot = 2;
-    private const int ColorSlot = 3;
 
     private readonly List<Part> _parts = new();
 
@@ -111,30 +107,14 @@ internal sealed unsafe class GpuMesh
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var buffers = new uint[4];
-        buffers[0] = Attribute(positions, PositionSlot, 3);
-        buffers[1] = Attribute(uvs, UvSlot, 2);
-        buffers[2] = Attribute(normals, NormalSlot, 3);
-        buffers[3] = Attribute(colors, ColorSlot, 4);
+        buffers[0] = VertexArrays.Attribute(positions, VertexArrays.Position, 3, false);
+        buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
+        buffers[2] = VertexArrays.Attribute(normals, VertexArrays.Normal, 3, false);
+        buffers[3] = VertexArrays.Attribute(colors, VertexArrays.Color, 4, false);
         var ind = indices.ToArray();
-        fixed (ushort* p = ind)
-        {
-            // Loaded while the vertex array is bound, so the array remembers its index buffer.
-            Rlgl.LoadVertexBufferElement(p, ind.Length * sizeof(ushort), false);
-        }
+        VertexArrays.Indices(ind);
         Rlgl.DisableVertexArray();
         return new Part(vao, buffers, ind.Length);
-    }
-
-    private static uint Attribute<T>(T[] data, int slot, int components) where T : unmanaged
-    {
-        uint id;
-        fixed (T* p = data)
-        {
-            id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
-        }
-        Rlgl.SetVertexAttribute((uint)slot, components, Rlgl.FLOAT, false, 0, 0);
-        Rlgl.EnableVertexAttribute((uint)slot);
-        return id;
     }
 
     private readonly record struct Part(uint Vao, uint[] Buffers, int IndexCount);

@@ -22,6 +22,11 @@ public sealed class SceneRenderer : IDisposable
 {
     private const int CullGlFront = 0;
     private const int CullGlBack = 1;
+
+    /// <summary>Batches with at least this many renderers of a small mesh are drawn merged.</summary>
+    private const int MergeMinimum = 4;
+    private const int MergeMaxVertices = 600;
+    private const long MergeEvictFrames = 300;
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly LitShader _shader = new();
@@ -30,6 +35,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly TransparentQueue _transparent = new();
     private readonly UiRenderer _ui;
     private readonly BlobShadows _shadows = new();
+    private readonly Dictionary<RenderBatch, MergedBatch> _merged = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderBatch> _evict = new();
+    private long _frame;
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;
     private uint _boundVao;
@@ -91,6 +99,11 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var merged in _merged.Values)
+        {
+            merged.Unload();
+        }
+        _merged.Clear();
         _meshes.Clear();
         Textures.Dispose();
         Fonts.Dispose();
@@ -110,6 +123,8 @@ public sealed class SceneRenderer : IDisposable
         // Whatever raylib queued so far must reach the screen before we draw on our own.
         Rlgl.DrawRenderBatchActive();
         var system = world.GetSystem<RenderSystem>();
+        _frame++;
+        EvictMerged();
         _meshes.BeginFrame();
         _statics.Refresh(system, _meshes);
         _viewProjection = camera.ViewProjectionMatrix;
@@ -162,6 +177,7 @@ public sealed class SceneRenderer : IDisposable
         // An upload binds arrays of its own, so forget what was bound before this batch.
         _boundVao = 0;
         var bound = false;
+        var merged = MergedFor(batch);
         for (var i = 0; i < batch.Count; i++)
         {
             var r = batch[i];
@@ -187,6 +203,11 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add(Vector3.Dot(centre - camPos, camForward), r, -1);
                 continue;
             }
+            if (merged != null)
+            {
+                merged.Place(r, world, r.Color, _frame);
+                continue;
+            }
             if (!bound)
             {
                 SetMaterial(batch.Material);
@@ -194,6 +215,55 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawMesh(gpu, world, r.FinalColor);
         }
+        if (merged != null)
+        {
+            // The slots hold world positions and each renderer's tint; the material colour comes last.
+            SetMaterial(batch.Material);
+            var baseColor = batch.Material?.BaseColor ?? EngineColor.White;
+            _shader.SetTransforms(_viewProjection, Matrix4x4.Identity);
+            _shader.SetColor(new Vector4(baseColor.R, baseColor.G, baseColor.B, baseColor.A));
+            Stats.DrawCalls += merged.Draw(_frame);
+            Stats.Triangles += merged.Triangles;
+            _boundVao = 0;
+        }
+    }
+
+    /// <summary>The merged form of a batch of many small opaque meshes, or null to draw it one renderer at a time.</summary>
+    private MergedBatch? MergedFor(RenderBatch batch)
+    {
+        if (batch.Count < MergeMinimum || batch.Mesh.VertexCount > MergeMaxVertices || (batch.Material?.Transparent ?? false))
+        {
+            return null;
+        }
+        if (!_merged.TryGetValue(batch, out var merged) || !merged.IsCurrentFor(batch.Mesh))
+        {
+            merged?.Unload();
+            merged = new MergedBatch(batch.Mesh);
+            _merged[batch] = merged;
+        }
+        return merged;
+    }
+
+    private void EvictMerged()
+    {
+        // Batches that emptied, shrank below the minimum or changed mesh let go of their buffers.
+        if (_frame % MergeEvictFrames != 0)
+        {
+            return;
+        }
+        foreach (var (batch, merged) in _merged)
+        {
+            if (_frame - merged.LastUsedFrame > MergeEvictFrames)
+            {
+                _evict.Add(batch);
+            }
+        }
+        foreach (var batch in _evict)
+        {
+            _merged[batch].Unload();
+            _merged.Remove(batch);
+        }
+        _evict.Clear();
     }
 
     private void DrawTransparent()
