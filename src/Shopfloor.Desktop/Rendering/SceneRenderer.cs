@@ -203,7 +203,8 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add(Vector3.Dot(centre - camPos, camForward), r, -1);
                 continue;
             }
-            if (merged != null)
+            // A mirrored renderer's triangles face the other way; it is drawn on its own (see DrawMesh).
+            if (merged != null && world.GetDeterminant() >= 0f)
             {
                 merged.Place(r, world, r.Color, _frame);
                 continue;
@@ -307,6 +308,12 @@ public sealed class SceneRenderer : IDisposable
         var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         _shader.SetTransforms(world * _viewProjection, normal);
         _shader.SetColor(new Vector4(color.R, color.G, color.B, color.A));
+        // A mirroring transform turns the triangles inside out, so its faces cull the other way.
+        var mirrored = world.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullGlBack);
+        }
         for (var p = 0; p < gpu.PartCount; p++)
         {
             var vao = gpu.VertexArray(p);
@@ -317,6 +324,10 @@ public sealed class SceneRenderer : IDisposable
             }
             gpu.DrawBound(p);
             Stats.DrawCalls++;
+        }
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullGlFront);
         }
         Stats.Triangles += gpu.Triangles;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using KestroExtension.Common;
 using Shopfloor.Engine.Cameras;
-using Shopfloor.Engine.Mathematics;
 using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Mathematics;
 using Shopfloor.Engine.Rendering;
 
 namespace Shopfloor.Game.Tests.Game.Characters.Visuals;
