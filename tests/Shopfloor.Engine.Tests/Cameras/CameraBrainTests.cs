@@ -103,6 +103,27 @@ public class CameraBrainTests
     }
 
     [Fact]
+    public void SameCameraSwitchedOffAndOnWithANewTarget_JumpsThereWithoutABlend()
+    {
+        var rig = new Rig();
+        rig.A.Enabled = false;
+        rig.B.Enabled = true;
+        rig.B.FollowDamping = 2f;
+        rig.World.Step(Frame);
+        var elsewhere = rig.World.CreateObject("elsewhere").Transform;
+        elsewhere.Position = new Vector3(-30f, 0f, 12f);
+
+        rig.B.Enabled = false;
+        rig.B.Follow = elsewhere;
+        rig.B.LookAt = elsewhere;
+        rig.B.Enabled = true;
+        rig.World.Step(Frame);
+
+        Assert.False(rig.Brain.IsBlending);
+        Assert.Equal(elsewhere.Position + rig.B.FollowOffset, rig.Camera.Transform.Position);
+    }
+
+    [Fact]
     public void ZeroBlendTime_Cuts()
     {
         var rig = new Rig();
