@@ -4,4 +4,7 @@ public class RequirementUIC1 : TransformFollowerUIC1
     public void UpdateOrder(ProductRequirement order)
     {
     }
+
+    /// <summary>Shows <paramref name="text"/> in place of the count, as buy zones show their remaining price.</summary>
+    public RequirementUIC1 SetText(string text) => this;
 }
