@@ -1,0 +1,167 @@
+using System.Numerics;
+using KestroExtension.Common;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Navigation;
+using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.Tweening;
+
+namespace Shopfloor.Game.Tests.Game.Progression.Zones;
+
+/// <summary>
+/// The start scene's managers and a map scene "Map 0" built from the zones declared with
+/// <see cref="Declare"/>, on a walkable floor, with a player standing by. <see cref="Open"/> loads
+/// the map (again), as a reopened store does; the saved values are kept.
+/// </summary>
+public sealed class ZoneScene
+{
+    public const float Tick = 0.05f;
+
+    private readonly List<ZoneSpec> _specs = new();
+    private readonly Dictionary<string, UnlockFeatureZoneC1> _zones = new();
+
+    public ZoneScene(int coins)
+    {
+        Data = T.AddManagers(d => d.defaultCoin = coins);
+        var coin = new Template("Coin", root => root.AddComponent<MovingObjectC1>());
+        CoinTemplate = coin.PrototypeComponent<MovingObjectC1>(World);
+        PriceTemplate = new Template("Price", root => root.AddComponent<RequirementUIC1>()).PrototypeComponent<RequirementUIC1>(World);
+        World.Scenes.Register("Map 0", Build);
+        Events = T.AddPersistent<EconomyEventCounter>("Events");
+    }
+
+    public TestWorld T { get; } = TestWorld.Fresh();
+
+    public World World => T.World;
+
+    public DataManagerC1 Data { get; }
+
+    public MovingObjectC1 CoinTemplate { get; }
+
+    public RequirementUIC1 PriceTemplate { get; }
+
+    public PlayerC1 Player { get; private set; } = null!;
+
+    /// <summary>Low-money warnings raised so far.</summary>
+    public int Warnings => Events.Warnings;
+
+    public EconomyEventCounter Events { get; }
+
+    public UnlockFeatureZoneC1 this[string name] => _zones[name];
+
+    public LockedFeature Feature(string name) => _zones[name].LockedFeature!;
+
+    public NavigationObstacle Obstacle(string name) => Feature(name).obstacles[0];
+
+    public FeatureProbe Probe(string name) => Feature(name).SceneObject.Transform.GetChild(0).SceneObject.RequireComponent<FeatureProbe>();
+
+    public int Progress => Data.GetMapProgress(0);
+
+    /// <summary>A zone of the map; its feature sits at <paramref name="x"/> on the floor with one obstacle.</summary>
+    public void Declare(string name, int price, bool offered = true, float x = 5f, params string[] conditions) =>
+        _specs.Add(new ZoneSpec(name, price, offered, x, conditions));
+
+    public void Open()
+    {
+        // As a map load does: no tween of the old map may call back into its destroyed objects.
+        World.KillAllTweens();
+        World.Scenes.Load("Map 0");
+        Step();
+    }
+
+    public void Step(int frames = 1) => T.Step(frames, Tick);
+
+    public void Run(double seconds) => T.Run(seconds);
+
+    /// <summary>Enters <paramref name="zone"/> and waits out the grace, then pays until bought or for at most <paramref name="maxTicks"/>; the paying ticks.</summary>
+    public int PayUntilBought(BuyZoneC1 zone, int maxTicks = 100)
+    {
+        zone.OnPlayerEnter(Player);
+        T.Run(BuyZoneC1.ENTER_GRACE);
+        var paying = 0;
+        for (var i = 0; i < maxTicks && !zone.IsBought; i++)
+        {
+            if (StayTick(zone))
+            {
+                paying++;
+            }
+        }
+        return paying;
+    }
+
+    /// <summary>One interaction tick in the zone; true when it took coins.</summary>
+    public bool StayTick(BuyZoneC1 zone)
+    {
+        Step();
+        var before = Data.Coin;
+        zone.OnPlayerStay(Player);
+        return Data.Coin < before;
+    }
+
+    /// <summary>Price widgets lent out by the pool and not given back.</summary>
+    public int WidgetsShown()
+    {
+        var shown = 0;
+        var found = new List<RequirementUIC1>();
+        for (var i = 0; i < World.RootCount; i++)
+        {
+            found.Clear();
+            World.GetRoot(i).GetComponentsInChildren(found, includeInactive: true);
+            foreach (var widget in found)
+            {
+                shown += widget.IsAvailable ? 1 : 0;
+            }
+        }
+        return shown;
+    }
+
+    public int Remaining(string name) => T.Prefs.GetInt(DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT + Id(name), -99);
+
+    public static string Id(string name) => (name + "00000000000000000000000000000000")[..32];
+
+    private void Build(World world)
+    {
+        _zones.Clear();
+        var floor = world.CreateObject("Floor").AddComponent<FloorRegion>();
+        floor.Size = new Vector3(40, 1, 40);
+        world.CreateObject("Play screen").AddComponent<PlayGUI>();
+        var playerObj = world.CreateObject("Player", active: false);
+        playerObj.Transform.Position = new Vector3(-5, 0, 0);
+        Player = playerObj.AddComponent<PlayerC1>();
+        foreach (var spec in _specs)
+        {
+            var obj = world.CreateObject(spec.Name, active: false);
+            obj.AddComponent<DataIdentifierC1>().UniqueID = Id(spec.Name);
+            var zone = obj.AddComponent<UnlockFeatureZoneC1>();
+            zone.originalPrice = spec.Price;
+            zone.defaultUnlocked = spec.Offered;
+            zone.moneyPrefab = CoinTemplate;
+            zone.requirementDisplayPrefab = PriceTemplate;
+            zone.coinInput = world.CreateObject("CoinInput", obj.Transform).Transform;
+            zone.lockedFeature = BuildFeature(world, spec);
+            foreach (var condition in spec.Conditions)
+            {
+                zone.unlockConditionZone.Add(_zones[condition]);
+            }
+            _zones[spec.Name] = zone;
+        }
+        foreach (var zone in _zones.Values)
+        {
+            zone.SceneObject.SetActive(true);
+        }
+    }
+
+    private static LockedFeature BuildFeature(World world, ZoneSpec spec)
+    {
+        var root = world.CreateObject(spec.Name + " Feature", active: false);
+        root.Transform.Position = new Vector3(spec.X, 0, 5);
+        var feature = root.AddComponent<LockedFeature>();
+        var model = world.CreateObject("Model", root.Transform);
+        model.AddComponent<FeatureProbe>();
+        feature.mainRender = model.Transform;
+        root.AddComponent<NavigationObstacle>().Size = new Vector3(2, 1, 2);
+        feature.GetNeccessaryComponents();
+        return feature;
+    }
+
+    private sealed record ZoneSpec(string Name, int Price, bool Offered, float X, string[] Conditions);
+}
