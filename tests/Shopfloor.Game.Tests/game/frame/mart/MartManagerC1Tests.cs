@@ -1,5 +1,6 @@
 using System.Numerics;
 using KestroExtension.Common;
+using Shopfloor.Engine.Templates;
 
 namespace Shopfloor.Game.Tests.Game.Frame.Mart;
 
@@ -7,19 +8,28 @@ public class MartManagerC1Tests
 {
     private readonly TestWorld _t = TestWorld.Fresh();
     private readonly MartManagerC1 _mart;
+    private readonly ProductDataC1 _bill;
 
     public MartManagerC1Tests()
     {
         _t.AddManagers();
         _mart = _t.World.CreateObject("Mart").AddComponent<MartManagerC1>();
+        var bill = new Template("Bill", root => root.AddComponent<MoneyProductC1>());
+        _bill = new ProductDataC1 { ID = 100, Prefab = bill.PrototypeComponent<MoneyProductC1>(_t.World) };
     }
 
     private CashierDeskC1 Desk(int bills, bool active = true)
     {
         var obj = _t.World.CreateObject("Desk", active: active);
         var desk = obj.AddComponent<CashierDeskC1>();
-        desk.moneyContainer = _t.World.CreateObject("Pile", obj.Transform).AddComponent<MoneyContainerC1>();
-        desk.moneyContainer.ProductCount = bills;
+        var pile = _t.World.CreateObject("Pile", obj.Transform);
+        pile.AddComponent<DataIdentifierC1>().UniqueID = Guid.NewGuid().ToString("N");
+        desk.moneyContainer = pile.AddComponent<MoneyContainerC1>();
+        desk.moneyContainer.productData = _bill;
+        for (var i = 0; i < bills; i++)
+        {
+            desk.moneyContainer.GenerateObject();
+        }
         _mart.cashierDesks.Add(desk);
         return desk;
     }

@@ -1,0 +1,214 @@
+using KestroExtension;
+using System.Numerics;
+using KestroExtension.Common;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Routines;
+
+/// <summary>
+/// Brings customers into the mart: one per <see cref="timeDelay"/> at most, while the cap from
+/// the coins spent in the mart allows, each with an order drawn from the shelves that still have
+/// a free place for demand. A shelf's demand counts the customers whose order names its product,
+/// from the order's drawing until the customer holds its box.
+/// </summary>
+public partial class CustomerManagerC1 : Service
+{
+    private const int MaxOrderLines = 4;
+    private const int MaxOrderUnits = 4;
+    private const float LoadDelay = 0.5f;
+
+    public float timeDelay;
+    public int maxCustomer;
+
+    /// <summary>Each threshold the mart's spent coins have reached lets one more customer in; need not be sorted.</summary>
+    public List<int> maxCustomerByUsedCoin = new();
+
+    public List<CustomerBot> customerPrefabs = new();
+    public List<Transform> customerSpawnPositions = new();
+
+    /// <summary>Each holds a different product: demand is kept by product.</summary>
+    public List<StoreShelfC1> storeShelfs = new();
+
+    public List<Transform> customerHomePositions = new();
+    public DataIdentifierC1? identifier;
+
+    public int numOfCustomer;
+
+    /// <summary>By product ID, in the order of <see cref="storeShelfs"/>; empty until the saved customers are read.</summary>
+    public readonly Dictionary<int, ShelfState> shelfStates = new();
+
+    /// <summary>The customers that a quit would save now: shopping or queuing.</summary>
+    public readonly List<CustomerBot> spawnedCustomers = new();
+
+    private DelayCallerC1? caller;
+    private readonly Action usedCoinChanged;
+    private readonly Action<CustomerBot> customerGoesHome;
+
+    public CustomerManagerC1()
+    {
+        usedCoinChanged = OnUsedCoinNumChange;
+        customerGoesHome = OnCustomerRecyle;
+    }
+
+    /// <summary>The home place nearest to <paramref name="from"/>, the first of equally near ones; none without home places.</summary>
+    public Transform? GetNearestCustomerHomePosition(Transform from)
+    {
+        Transform? nearest = null;
+        var best = float.MaxValue;
+        var here = from.Position;
+        foreach (var home in customerHomePositions)
+        {
+            var distance = Vector3.DistanceSquared(home.Position, here);
+            if (nearest == null || distance < best)
+            {
+                nearest = home;
+                best = distance;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>The customer holds its box: it no longer counts against the cap, is not saved, and frees its shelves' demand.</summary>
+    public void OnCustomerRecyle(CustomerBot customer)
+    {
+        var index = spawnedCustomers.FindIndex(c => ReferenceEquals(c, customer));
+        if (index < 0)
+        {
+            return;
+        }
+        spawnedCustomers.RemoveAt(index);
+        foreach (var order in customer.Orders)
+        {
+            if (order.Product != null && shelfStates.TryGetValue(order.Product.ID, out var state))
+            {
+                state.NumCustomerNeedStore--;
+            }
+        }
+        numOfCustomer--;
+    }
+
+    public void OnUsedCoinNumChange()
+    {
+        var used = DataManagerC1.Ins!.GetCoinUsedInMap(GameManager.Ins!.CurrentMapIndex);
+        maxCustomer = GetMaxCustomerByUsedCoin(used);
+    }
+
+    /// <summary>No customer until a threshold is reached; then one more than the thresholds reached.</summary>
+    public int GetMaxCustomerByUsedCoin(int usedCoin)
+    {
+        var reached = 0;
+        foreach (var threshold in maxCustomerByUsedCoin)
+        {
+            if (threshold <= usedCoin)
+            {
+                reached++;
+            }
+        }
+        return reached == 0 ? 0 : reached + 1;
+    }
+
+    public void CheckToSpawnCustomer()
+    {
+        var available = GetAvailableStoreShelf();
+        if (available.Count == 0 || numOfCustomer >= maxCustomer || customerSpawnPositions.Count == 0)
+        {
+            return;
+        }
+        var position = customerSpawnPositions.RandomElement()!;
+        SpawnCustomer(position.Position, GetNewOrders(available));
+    }
+
+    /// <summary>A new list of the shelves open for new demand: shown, unlocked, and with fewer customers headed there than places.</summary>
+    public List<StoreShelfC1> GetAvailableStoreShelf()
+    {
+        var available = new List<StoreShelfC1>();
+        foreach (var state in shelfStates.Values)
+        {
+            var shelf = state.Store;
+            var product = shelf?.Container?.ProductData;
+            if (shelf != null && shelf.IsAlive && shelf.SceneObject.ActiveInHierarchy
+                && state.NumCustomerNeedStore < shelf.QueueCount && product != null && product.IsUnlocked)
+            {
+                available.Add(shelf);
+            }
+        }
+        return available;
+    }
+
+    /// <summary>1 to 4 different products from <paramref name="available"/> (which it empties as it draws), 1 to 4 units each, counted as demand.</summary>
+    public List<ProductRequirement> GetNewOrders(List<StoreShelfC1> available)
+    {
+        var random = World.Random;
+        var lines = Math.Min(random.Range(1, available.Count + 1), MaxOrderLines);
+        var orders = new List<ProductRequirement>(lines);
+        for (var i = 0; i < lines; i++)
+        {
+            var index = random.Range(0, available.Count);
+            var product = available[index].Container!.ProductData!;
+            orders.Add(new ProductRequirement
+            {
+                Product = product,
+                CurrentQuantity = 0,
+                TotalQuantity = random.Range(1, MaxOrderUnits + 1),
+            });
+            if (shelfStates.TryGetValue(product.ID, out var state))
+            {
+                state.NumCustomerNeedStore++;
+            }
+            available.RemoveAt(index);
+        }
+        return orders;
+    }
+
+    /// <summary>A counted customer at <paramref name="position"/> with <paramref name="orders"/>; demand is its caller's to count.</summary>
+    public CustomerBot? SpawnCustomer(Vector3 position, List<ProductRequirement> orders)
+    {
+        if (customerPrefabs.Count == 0)
+        {
+            return null;
+        }
+        var customer = PoolObjects.Ins!.SpawnObject<CustomerBot>(customerPrefabs.RandomElement()!, Transform);
+        if (customer == null)
+        {
+            return null;
+        }
+        numOfCustomer++;
+        customer.Transform.Position = position;
+        spawnedCustomers.Add(customer);
+        customer.SetOrders(orders);
+        customer.ResetStates();
+        customer.OnGoHome = customerGoesHome;
+        return customer;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        StartRoutine(IELoad());
+        OnUsedCoinNumChange();
+        DataManagerC1.OnUsedCoinNumChange += usedCoinChanged;
+        caller = new DelayCallerC1(timeDelay);
+    }
+
+    protected override void OnFrame()
+    {
+        if (caller != null && caller.Call())
+        {
+            CheckToSpawnCustomer();
+        }
+    }
+
+    protected override void OnQuit()
+    {
+        Save();
+    }
+
+    protected override void OnDestroyed()
+    {
+        DataManagerC1.OnUsedCoinNumChange -= usedCoinChanged;
+    }
+
+    private IEnumerator<object?> IELoad()
+    {
+        yield return Wait.Seconds(LoadDelay);
+        Load();
+    }
+}
