@@ -1,10 +1,36 @@
-/// <summary>Stand-in: a widget with a product's icon and a "{0}/{1}" count; it shows nothing until the widgets exist.</summary>
+using System.Globalization;
+using Shopfloor.Engine.UI.Elements;
+
+/// <summary>A bubble with a product's icon and a count: a customer's order, a container's fill, a buy zone's price.</summary>
 public class RequirementUIC1 : TransformFollowerUIC1
 {
+    public Image? iconImage;
+    public Text? orderText;
+
     public void UpdateOrder(ProductRequirement order)
     {
+        SetIcon(order.Product?.Avatar);
+        SetText(QuantityText.Of(order.CurrentQuantity, order.TotalQuantity));
     }
 
-    /// <summary>Shows <paramref name="text"/> in place of the count, as buy zones show their remaining price.</summary>
-    public RequirementUIC1 SetText(string text) => this;
+    public RequirementUIC1 SetIcon(Sprite? icon)
+    {
+        if (iconImage != null)
+        {
+            iconImage.Sprite = icon;
+        }
+        return this;
+    }
+
+    public RequirementUIC1 SetText(string text)
+    {
+        if (orderText != null)
+        {
+            orderText.Value = text;
+        }
+        return this;
+    }
+
+    /// <summary>A plain number, as buy zones show their remaining price.</summary>
+    public RequirementUIC1 SetText(int number) => SetText(number.ToString(CultureInfo.InvariantCulture));
 }
