@@ -18,7 +18,7 @@ public sealed unsafe class FontStore : ITextMeasurer, IDisposable
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
-    private static readonly int[] AtlasSizes = { 24, 48, 96 };
+    private static ReadOnlySpan<int> AtlasSizes => [24, 48, 96];
 
     private readonly string _folder;
     private Face? _regular;

@@ -16,7 +16,7 @@ namespace Shopfloor.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private static readonly Vector2[] OutlineDirections =
+    private readonly Vector2[] _outlineDirections =
     {
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
@@ -32,6 +32,7 @@ internal sealed class UiRenderer
     private readonly float[] _us = new float[4];
     private readonly float[] _vs = new float[4];
     private float _height;
+    private float _px = 1f;
     private bool _scissor;
     private UiRect _scissorRect;
 
@@ -47,6 +48,10 @@ internal sealed class UiRenderer
     {
         var system = world.GetSystem<UiCanvasSystem>();
         _height = world.Display.Height;
+        // The UI works in drawable pixels; raylib's 2D calls take window units and scale them up
+        // on a high-DPI screen, so every point is taken back to window units first.
+        var render = Raylib.GetRenderWidth();
+        _px = render > 0 ? Raylib.GetScreenWidth() / (float)render : 1f;
         Graphics = 0;
         Rlgl.DrawRenderBatchActive();
         // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
@@ -97,7 +102,7 @@ internal sealed class UiRenderer
         // Begin flushes the batch, so what came before is drawn under the old clip.
         _scissorRect = r;
         _scissor = true;
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(_height - r.YMax), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X * _px), (int)MathF.Floor((_height - r.YMax) * _px), (int)MathF.Ceiling(r.Width * _px), (int)MathF.Ceiling(r.Height * _px));
     }
 
     private void DrawImage(Image image)
@@ -233,7 +238,7 @@ internal sealed class UiRenderer
     {
         // Textures are stored top row first, so texture v runs down from the top of the image.
         Rlgl.TexCoord2f((region.X + (f.X * region.Width)) / texture.Width, 1f - ((region.Y + (f.Y * region.Height)) / texture.Height));
-        Rlgl.Vertex2f(screen.X, _height - screen.Y);
+        Rlgl.Vertex2f(screen.X * _px, (_height - screen.Y) * _px);
     }
 
     private void DrawText(Text text)
@@ -258,18 +263,18 @@ internal sealed class UiRenderer
             var line = _lines[i];
             var width = line.Width * scale;
             var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
-            var at = new Vector2(left, _height - (top - (i * lineHeight)));
+            var at = new Vector2(left, _height - (top - (i * lineHeight))) * _px;
             var chars = text.Value.AsSpan(line.Start, line.Length);
             if (outline != null)
             {
-                var d = outline.Distance * scale;
+                var d = outline.Distance * (scale * _px);
                 var oc = SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * text.DrawColor.A));
-                foreach (var dir in OutlineDirections)
+                foreach (var dir in _outlineDirections)
                 {
-                    _fonts.DrawLine(text.Font, chars, at + new Vector2(dir.X * d.X, -dir.Y * d.Y), pixelSize, oc);
+                    _fonts.DrawLine(text.Font, chars, at + new Vector2(dir.X * d.X, -dir.Y * d.Y), pixelSize * _px, oc);
                 }
             }
-            _fonts.DrawLine(text.Font, chars, at, pixelSize, color);
+            _fonts.DrawLine(text.Font, chars, at, pixelSize * _px, color);
         }
     }
 
