@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfloor.Engine.Templates;
 using Shopfloor.Game.Tests.Game.Characters.Player;
 
 namespace Shopfloor.Game.Tests.Game.Goods.Containers;
@@ -214,6 +215,22 @@ public sealed class ProductContainerC1Tests
         {
             GoodsScene.Near(tray.productSlots[i].Position, tray.products[i].Transform.Position);
         }
+    }
+
+    [Fact]
+    public void ATrayWithAnIndicatorTemplate_ShowsAWidgetFromThePlayScreen_OnePerTray()
+    {
+        _s.World.CreateObject("Play screen").AddComponent<PlayGUI>();
+        var template = new Template("Count", root => root.AddComponent<RequirementUIC1>()).PrototypeComponent<RequirementUIC1>(_s.World);
+        var trays = new[] { Id, "44444444444444444444444444444444" }
+            .Select(id => _s.Fixed(_three, 2, id, setUp: c => c.uiRequirementPrefab = template))
+            .ToList();
+        var plain = _s.Fixed(_three, 2, "55555555555555555555555555555555");
+        _s.Step();
+
+        Assert.All(trays, t => Assert.True(t.currentDisplay is { IsAvailable: true }));
+        Assert.NotSame(trays[0].currentDisplay, trays[1].currentDisplay);
+        Assert.Null(plain.currentDisplay);
     }
 
     [Fact]
