@@ -65,6 +65,7 @@ public static class GameApp
         // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
+        KestroExtension.Common.DevShortcuts.Enabled = options.Dev;
         GameBootstrap.Build(world, options);
 
         var limits = new RunLimits(options.Frames, options.Seconds);
