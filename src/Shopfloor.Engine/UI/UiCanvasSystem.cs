@@ -7,13 +7,17 @@ namespace Shopfloor.Engine.UI;
 /// <summary>
 /// Keeps the enabled canvases and, in <see cref="Refresh"/>, lays them out and lists what each
 /// draws, in draw order. The refresh runs after the late per-frame hooks so the renderer sees this
-/// frame's tweens, and the event system runs it again before hit-testing pointers. See
+/// frame's tweens, and after the cameras have moved so widgets placed over the world from this
+/// frame's view are drawn there; the event system runs it again before hit-testing pointers. See
 /// <see cref="Canvas"/> for the draw walk.
 /// </summary>
 public sealed class UiCanvasSystem : WorldSystem
 {
     private readonly List<Canvas> _enabled = new();
     private readonly List<Canvas> _drawOrder = new();
+
+    /// <summary>After <see cref="Cameras.CameraSystem"/> (1000), leaving room between for code that places widgets by the final view.</summary>
+    public override int Order => 2000;
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
 
     /// <summary>Measures text for layout and wrapping; the desktop backend replaces the headless estimate.</summary>
