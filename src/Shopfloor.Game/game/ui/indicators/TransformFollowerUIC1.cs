@@ -6,7 +6,8 @@ using Shopfloor.Engine.UI;
 
 /// <summary>
 /// A pooled widget of the play screen that stands over a point of the world: placed anew every
-/// frame exactly where the point projects, with no smoothing or clamping. A target that went back
+/// frame (by <see cref="FollowerPlacement"/>, once the view has moved) exactly where the point
+/// projects, with no smoothing or clamping. A target that went back
 /// to its own pool (or was destroyed) is no longer followed: the widget waits where it last stood
 /// for its owner to recycle it.
 /// </summary>
@@ -69,11 +70,9 @@ public class TransformFollowerUIC1 : RecylableObject
         parent = rect?.ParentRect ?? parent;
     }
 
-    // Late, so targets moved by this frame's updates and tweens are followed where they now are.
-    protected override void OnLateFrame()
-    {
-        UpdatePosition();
-    }
+    protected override void OnEnabled() => World.GetSystem<FollowerPlacement>().Add(this);
+
+    protected override void OnDisabled() => World.GetSystem<FollowerPlacement>().Remove(this);
 
     private void ScaleTo(float scale)
     {

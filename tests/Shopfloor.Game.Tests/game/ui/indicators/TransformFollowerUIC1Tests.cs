@@ -24,6 +24,27 @@ public class TransformFollowerUIC1Tests
     }
 
     [Fact]
+    public void WhileTheViewFollowsTheWalkingShopkeeper_AWidgetOverAStillShelf_StandsWhereTheShelfIsSeenThisFrame()
+    {
+        var s = IndicatorScene.Build();
+        var player = s.Target(Vector3.Zero);
+        s.Camera.SceneObject.AddComponent<Shopfloor.Engine.Cameras.CameraBrain>();
+        var view = s.T.World.CreateObject("View").AddComponent<Shopfloor.Engine.Cameras.VirtualCamera>();
+        view.Follow = player;
+        view.FollowOffset = new Vector3(0f, 10f, -10f);
+        view.Transform.EulerAngles = new Vector3(45f, 0f, 0f);
+        var shelf = s.Target(new Vector3(2f, 1f, 3f));
+        var rect = s.Spawn(s.Template<TransformFollowerUIC1>("Count"), shelf).RequireComponent<RectTransform>();
+        for (var i = 0; i < 5; i++)
+        {
+            player.Position += new Vector3(0.3f, 0f, 0.2f);
+            s.T.Step();
+            Assert.Equal(s.Projected(shelf.Position), rect.AnchoredPosition);
+        }
+        Assert.True(s.Camera.Transform.Position.X > 1f);
+    }
+
+    [Fact]
     public void AFollowerWhoseTargetWentBackToThePool_WaitsWhereItLastStood()
     {
         var s = IndicatorScene.Build();
