@@ -1,0 +1,22 @@
+using Shopfloor.Content.Sprites;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Content.Screens;
+
+/// <summary>
+/// Puts the screens into a world: their sprites into its texture library, the loading and settings
+/// screens under "GUI/" for the GUI controller, and the play screen under <see cref="PlayScreen.Path"/>
+/// for the maps to place.
+/// </summary>
+public static class ScreenContent
+{
+    public const string PlayScreenPath = PlayScreen.Path;
+
+    public static void Register(World world)
+    {
+        UiSprites.Register(world);
+        world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
+        world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using KestroExtension.GUI;
+using Shopfloor.Content.Sprites;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.Tweening;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Controls;
+using Shopfloor.Engine.UI.Elements;
+
+namespace Shopfloor.Content.Screens;
+
+/// <summary>
+/// The settings screen: a shade over the play screen (which also keeps clicks off it) and a panel
+/// that pops in, with one row per setting, each an icon, its name and an on/off switch, and a close
+/// button on the panel's corner.
+/// </summary>
+internal static class SettingScreen
+{
+    public const int SortOrder = 20;
+
+    private const float RowHeight = 92f;
+    private static readonly Vector2 PanelSize = new(560f, 480f);
+
+    public static Template Template() => new(GuiNameC1.Setting, Build);
+
+    private static void Build(SceneObject root)
+    {
+        UiKit.Canvas(root, SortOrder);
+        var settings = root.AddComponent<SettingGUI>();
+        UiKit.Fill(UiKit.Stretched(root.Transform, "Shade"), UiPalette.Shade);
+
+        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, Vector2.Zero, PanelSize, UiPalette.Cream);
+        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(340f, 84f), UiPalette.Sky);
+        UiKit.Icon(header.Transform, UiSprites.Gear, UiKit.Left, new Vector2(48f, 0f), 56f, Color.White);
+        UiKit.Label(header.Transform, "Settings", 44, Color.White, UiKit.Left, UiKit.Left, new Vector2(88f, 0f), new Vector2(240f, 70f), Alignment.Left, outline: true);
+        settings.exitButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
+
+        settings.joyStickButton = Row(panel.Transform, 0, UiSprites.Joystick, "Joystick");
+        settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
+        settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");
+        settings.vibrateButton = Row(panel.Transform, 3, UiSprites.Vibration, "Vibration");
+        settings.buttonSprites.Add(UiSprites.SwitchOff);
+        settings.buttonSprites.Add(UiSprites.SwitchOn);
+
+        var anim = root.AddComponent<GUIScaleAnim>();
+        anim.target = panel.Transform;
+        anim.timeScaleUp = 0.3f;
+        anim.scaleUpEase = Ease.OutBack;
+        anim.timeScaleDown = 0.15f;
+        anim.scaleDownEase = Ease.InBack;
+        settings.anim = anim;
+        root.SetActive(false);
+    }
+
+    private static Button Row(Transform panel, int index, Sprite icon, string caption)
+    {
+        var y = -124f - (index * RowHeight);
+        var row = UiKit.Rect(panel, caption + " Row", UiKit.Top, UiKit.Middle, new Vector2(0f, y), new Vector2(480f, RowHeight - 12f));
+        var badge = UiKit.Image(UiKit.Rect(row.Transform, "Badge", UiKit.Left, UiKit.Middle, new Vector2(40f, 0f), new Vector2(72f)), UiSprites.Circle, UiPalette.Sky, outline: true);
+        badge.RaycastTarget = false;
+        UiKit.Icon(badge.Transform, icon, UiKit.Middle, Vector2.Zero, 46f, Color.White, outline: false);
+        UiKit.Label(row.Transform, caption, 36, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(96f, 0f), new Vector2(220f, 60f), Alignment.Left);
+
+        var switchRect = UiKit.Rect(row.Transform, caption + " Switch", UiKit.Right, UiKit.Right, Vector2.Zero, new Vector2(136f, 68f));
+        var image = UiKit.Image(switchRect, UiSprites.SwitchOn, Color.White);
+        var button = switchRect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        switchRect.SceneObject.AddComponent<ButtonScale>();
+        return button;
+    }
+}
