@@ -1,0 +1,110 @@
+using KestroExtension.Common;
+using KestroExtension.GUI;
+using Shopfloor.Content.Screens;
+using Shopfloor.Content.Sprites;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Rendering;
+using Shopfloor.Engine.UI.Controls;
+using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Game.Tests;
+
+namespace Shopfloor.Content.Tests.Screens;
+
+public class ScreenContentTests
+{
+    [Fact]
+    public void EveryImageOfEveryScreen_DrawsARegisteredTexture()
+    {
+        var t = Start();
+        var play = PlayScreen(t);
+        GUIController.Ins!.GetGUI(GuiNameC1.Setting)!.SceneObject.SetActive(true);
+        GUIController.Ins.GetGUI(GuiNameC1.Loading)!.SceneObject.SetActive(true);
+        var library = t.World.GetSystem<TextureLibrary>();
+        var images = new List<Image>();
+
+        play.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        GUIController.Ins.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+
+        Assert.True(images.Count > 20);
+        Assert.All(images, i => Assert.True(i.Sprite == null || library.Has(i.Sprite.Texture), i.Name));
+    }
+
+    [Fact]
+    public void ThePlayScreensSettingsButton_OpensTheSettings_WhoseMusicSwitchShowsOff()
+    {
+        var t = Start();
+        var play = PlayScreen(t);
+
+        Click(play.SettingButton!);
+        t.Run(0.5);
+        var settings = (SettingGUI)GUIController.Ins!.GetGUI(GuiNameC1.Setting)!;
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.Same(UiSprites.SwitchOn, Switch(settings.musicButton!));
+        Click(settings.musicButton!);
+
+        Assert.Same(UiSprites.SwitchOff, Switch(settings.musicButton!));
+        Assert.Same(UiSprites.SwitchOn, Switch(settings.soundButton!));
+        Assert.False(AudioManager.Ins!.IsMusicOn);
+        Assert.True(AudioManager.Ins.IsSFXOn);
+        Click(settings.exitButton!);
+        t.Run(0.5);
+        Assert.False(settings.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePlayScreen_ShowsTheCoins_AndStartsWithTheDynamicStickAndNoCarButton()
+    {
+        var t = Start();
+        var play = PlayScreen(t);
+
+        DataManagerC1.Ins!.EarnMoney(1234);
+        t.Step();
+
+        Assert.Equal("1234", play.GetComponentInChildren<CoinBar>()!.coinText!.Value);
+        Assert.IsType<CustomDynamicJoystick>(play.joystickController!.JoyStick);
+        Assert.False(play.CarButton!.SceneObject.ActiveSelf);
+        Assert.Same(play, ServiceLocator.Instance.GetService<PlayGUI>(true));
+    }
+
+    [Fact]
+    public void AMapLoad_ShowsTheLoadingCaptionWithItsDots_ThenTakesTheScreenAway()
+    {
+        var t = Start();
+        t.World.Scenes.Register("Map 0", _ => { });
+        GameManager.Ins!.LoadMap(0);
+        var loading = (LoadingGUI)GUIController.Ins!.GetGUI(GuiNameC1.Loading)!;
+        var caption = loading.GetComponentInChildren<LoadingTextAnim>()!.mainText!;
+        var seen = new HashSet<string>();
+
+        for (var i = 0; i < 60; i++)
+        {
+            t.Step();
+            seen.Add(caption.Value);
+        }
+        t.Run(1.0);
+
+        Assert.Superset(new HashSet<string> { "Loading", "Loading.", "Loading..", "Loading..." }, seen);
+        Assert.False(loading.SceneObject.ActiveSelf);
+    }
+
+    private static TestWorld Start()
+    {
+        var t = TestWorld.Fresh();
+        ScreenContent.Register(t.World);
+        t.AddManagers();
+        t.AddPersistent<AudioManager>("AudioManager");
+        t.AddPersistent<GUIController>("GUIController", c => c.needDontDestroy = true);
+        return t;
+    }
+
+    private static PlayGUI PlayScreen(TestWorld t)
+    {
+        var play = t.World.Instantiate(t.World.Resources.Load(ScreenContent.PlayScreenPath)!).RequireComponent<PlayGUI>();
+        t.Step();
+        return play;
+    }
+
+    private static Sprite? Switch(Button button) => button.RequireComponent<Image>().Sprite;
+
+    private static void Click(Button button) => button.OnClick.Invoke(button);
+}
