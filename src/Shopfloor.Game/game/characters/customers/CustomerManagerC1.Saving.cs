@@ -45,9 +45,10 @@ public partial class CustomerManagerC1
         foreach (var shelf in storeShelfs)
         {
             var product = shelf?.Container?.ProductData;
+            // Customers are sent to the first shelf of a product, so a second one of it is never counted.
             if (product != null)
             {
-                shelfStates[product.ID] = new ShelfState { Store = shelf, NumCustomerNeedStore = 0 };
+                shelfStates.TryAdd(product.ID, new ShelfState { Store = shelf, NumCustomerNeedStore = 0 });
             }
         }
         var text = GameWorld.Prefs.GetString(SaveKey, string.Empty);
@@ -91,12 +92,17 @@ public partial class CustomerManagerC1
         }
     }
 
-    // A damaged count would hand the customer goods it never took (or thousands of them).
+    // Only what the manager draws: a damaged count would hand the customer goods it never took,
+    // or so many that making them would hold the map up.
     private static bool HasSoundQuantities(List<ProductRequirement> orders)
     {
+        if (orders.Count > MaxOrderLines)
+        {
+            return false;
+        }
         foreach (var order in orders)
         {
-            if (order.TotalQuantity < 1 || order.CurrentQuantity < 0 || order.CurrentQuantity > order.TotalQuantity)
+            if (order.TotalQuantity < 1 || order.TotalQuantity > MaxOrderUnits || order.CurrentQuantity < 0 || order.CurrentQuantity > order.TotalQuantity)
             {
                 return false;
             }

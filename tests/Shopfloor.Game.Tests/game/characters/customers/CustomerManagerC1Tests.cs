@@ -170,6 +170,7 @@ public sealed class CustomerManagerC1Tests
             "{\"Vector3Position\":\"(1.00, 0.00, 1.00)\",\"Vector3LocalEuleurAngle\":\"\",\"RequirementJson\":\"not json\"}",
             Entry("(1.00, 0.00, 1.00)", 1, 2, 5),
             Entry("(1.00, 0.00, 1.00)", 1, 0, 0),
+            Entry("(1.00, 0.00, 1.00)", 1, 1000000, 1000000),
             Entry("garbage", 2, 1, 0),
             good) + "]}";
 
