@@ -17,18 +17,18 @@ public static class ScreenDemo
     public const string Play = "play";
 
     /// <summary>Builds the demo when <see cref="Variable"/> is set; false, touching nothing, when it is not.</summary>
-    public static bool BuildFromEnvironment(World world, bool dev)
+    public static bool BuildFromEnvironment(World world)
     {
         var choice = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrWhiteSpace(choice))
         {
             return false;
         }
-        Build(world, choice.Trim(), dev);
+        Build(world, choice.Trim());
         return true;
     }
 
-    public static void Build(World world, string choice, bool dev)
+    public static void Build(World world, string choice)
     {
         GameWorld.Current ??= world;
         ScreenContent.Register(world);
@@ -40,7 +40,6 @@ public static class ScreenDemo
         var controller = Persistent<GUIController>(world, "GUIController", c => c.needDontDestroy = true);
 
         var play = world.Instantiate(world.Resources.Load(ScreenContent.PlayScreenPath)!);
-        play.RequireComponent<PlayGUI>().GetComponentInChildren<CoinBar>()!.debugKeys = dev;
         var playGui = play.RequireComponent<PlayGUI>();
         // A waiting car shows the button and its countdown.
         playGui.ShowCarButton();

@@ -16,9 +16,10 @@ public static class GameBootstrap
     {
         // GAME: the content registers its scenes here and the start scene loads, with --autoplay
         // and --dev passed on; until the game exists the world holds the renderer's test scene.
+        _ = options;
         LitTestScene.Build(world);
         // Developer look at the screens over the test scene until the maps exist (SHOPFLOOR_SCREENS=play|SettingGUI|LoadingGUI).
-        Shopfloor.Content.Demo.ScreenDemo.BuildFromEnvironment(world, options.Dev);
+        Shopfloor.Content.Demo.ScreenDemo.BuildFromEnvironment(world);
     }
 
     /// <summary>Runs after the quit hooks, before the report is written.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KestroExtension.Common;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Tweening;
@@ -18,12 +19,6 @@ public class CoinBar : Component
 
     public Text? coinText;
     public bool isPlayingWarning;
-
-    /// <summary>
-    /// The W key shakes the bar, for trying the warning out. W also walks the shopkeeper, so the
-    /// key is only live when the content turns it on for a developer run.
-    /// </summary>
-    public bool debugKeys;
 
     // Coins change many times a second while bills are collected; format only a changed balance.
     private int shownCoin = int.MinValue;
@@ -65,7 +60,8 @@ public class CoinBar : Component
 
     protected override void OnFrame()
     {
-        if (debugKeys && World.GetSystem<InputState>().GetKeyDown(Key.W))
+        // W also walks the shopkeeper, so the shake key answers only in a developer run.
+        if (DevShortcuts.Enabled && World.GetSystem<InputState>().GetKeyDown(Key.W))
         {
             PlayWarningEffect();
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using KestroExtension.Common;
 using KestroExtension.GUI;
 using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Input;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
@@ -174,6 +175,25 @@ public class PlayGUI : Service
     }
 
     protected override void OnDestroyed() => UnregisterEvents();
+
+    // On the desktop, Escape opens the settings and closes them again, as the settings button and
+    // the settings' own close button do.
+    protected override void OnFrame()
+    {
+        if (!World.GetSystem<InputState>().GetKeyDown(Key.Escape))
+        {
+            return;
+        }
+        var settings = GUIController.Ins?.GetGUI(GuiNameC1.Setting);
+        if (settings != null && settings.isOpenning)
+        {
+            settings.Close(null);
+        }
+        else
+        {
+            OnClickSettingButton();
+        }
+    }
 
     private void RegisterEvents()
     {

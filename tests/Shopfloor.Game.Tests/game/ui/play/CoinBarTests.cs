@@ -1,3 +1,4 @@
+using KestroExtension.Common;
 using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Tweening;
 using Shopfloor.Engine.UI;
@@ -45,14 +46,20 @@ public class CoinBarTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void TheWKey_ShakesOnlyWithTheDebugKeysOn(bool debugKeys, bool shakes)
+    public void TheWKey_ShakesOnlyInADeveloperRun(bool dev, bool shakes)
     {
         var s = PlayScene.Build();
-        s.Bar.debugKeys = debugKeys;
         var input = s.T.World.GetSystem<InputState>();
-
-        input.SetKey(Key.W, true);
-        s.T.Step();
+        DevShortcuts.Enabled = dev;
+        try
+        {
+            input.SetKey(Key.W, true);
+            s.T.Step();
+        }
+        finally
+        {
+            DevShortcuts.Enabled = false;
+        }
 
         Assert.Equal(shakes, s.Bar.isPlayingWarning);
     }

@@ -177,6 +177,23 @@ public class PlayGUITests
     }
 
     [Fact]
+    public void Escape_OpensTheSettings_AndClosesThemAgain()
+    {
+        var s = PlayScene.Build();
+        var input = s.T.World.GetSystem<Shopfloor.Engine.Input.InputState>();
+
+        input.SetKey(Shopfloor.Engine.Input.Key.Escape, true);
+        s.T.Step();
+        Assert.True(s.IsOpen(GuiNameC1.Setting));
+        input.SetKey(Shopfloor.Engine.Input.Key.Escape, false);
+        s.T.Step();
+        input.SetKey(Shopfloor.Engine.Input.Key.Escape, true);
+        s.T.Step();
+
+        Assert.False(s.IsOpen(GuiNameC1.Setting));
+    }
+
+    [Fact]
     public void SpawnControlPositionUI_LendsAPooledWidgetUnderTheFollowerParent()
     {
         var s = PlayScene.Build();
