@@ -160,4 +160,31 @@ public sealed class CustomerBotTests
         Assert.Equal(1, desk.QueueCount);
         Assert.Same(desk.queuePositions[0], customer.targetMove);
     }
+
+    [Fact]
+    public void EverySpawnShowsAFreshModel_WhoseAnimationFollowsTheWalk()
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            _m.Models.Add(new Shopfloor.Engine.Templates.Template("Look" + i, root => root.AddComponent<CharacterAnimationController>()));
+        }
+        _m.Shelf(_a, new Vector3(0f, 0f, 2f));
+        var customer = _m.Customer(Start, Order(_a, 1));
+        var first = customer.currentModel!;
+        Assert.Same(customer.modelParent, first.Transform.Parent);
+        Assert.Same(first.RequireComponent<CharacterAnimationController>(), customer.animationController);
+        _m.Run(0.3);
+        Assert.Equal(CharacterAnimState.Run, customer.animationController!.CurrentState);
+        _m.Run(3);
+        Assert.Equal(CharacterAnimState.Idle, customer.animationController.CurrentState);
+
+        customer.Recyle();
+        var again = _m.Customer(Start, Order(_a, 1));
+
+        Assert.Same(customer, again);
+        _m.Step();
+        Assert.False(first.IsAlive);
+        Assert.NotSame(first, again.currentModel);
+        Assert.Same(again.currentModel!.RequireComponent<CharacterAnimationController>(), again.animationController);
+    }
 }

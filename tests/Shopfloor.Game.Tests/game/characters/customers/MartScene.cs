@@ -43,6 +43,9 @@ public sealed class MartScene
 
     public CustomerBot CustomerTemplate { get; }
 
+    /// <summary>The looks customers pick from; none unless a test adds some before spawning.</summary>
+    public List<Template> Models { get; } = new();
+
     /// <summary>A product in the registry, unlocked.</summary>
     public ProductDataC1 Product(int id, int price = 1)
     {
@@ -201,6 +204,8 @@ public sealed class MartScene
         customer.bigCollector = Stack(root, "Big", 16);
         customer.packagingBoxPosition = Place(root, "BoxHold", new Vector3(0f, 1f, 0.5f));
         customer.cashPosition = Place(root, "Cash", new Vector3(0f, 1f, 0f));
+        customer.modelParent = Place(root, "Models", Vector3.Zero);
+        customer.models.AddRange(Models);
     }).PrototypeComponent<CustomerBot>(World);
 
     private static DynamicPositionsCollectorC1 Stack(SceneObject root, string name, int capacity)
