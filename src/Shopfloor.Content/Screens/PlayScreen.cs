@@ -33,6 +33,11 @@ internal static class PlayScreen
 
         play.CarButton = UiKit.IconButton(root.Transform, "Car", UiSprites.Car, UiPalette.Sky, UiKit.TopLeft, UiKit.TopLeft, new Vector2(24f, -132f), SideButton, "00:00");
         play.carStayingTimeText = play.CarButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        // A waiting car is money on the kerb: its icon beats until the car leaves.
+        var pulse = play.CarButton.Transform.GetChild(0).SceneObject.AddComponent<KestroExtension.UI.Animation.ScaleAnim>();
+        pulse.targetScale = new Vector3(1.15f);
+        pulse.time = 0.45f;
+        pulse.time2 = 0.35f;
         play.CarButton.SceneObject.SetActive(false);
 
         play.SettingButton = UiKit.IconButton(root.Transform, "Setting", UiSprites.Gear, UiPalette.Sky, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, -24f), 88f);
