@@ -3,6 +3,7 @@ using KestroExtension.Common;
 using Shopfloor.Engine.Animation;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Navigation;
+using Shopfloor.Engine.Physics;
 using Shopfloor.Engine.Templates;
 using Shopfloor.Game.Tests.Game.Goods;
 
@@ -15,8 +16,10 @@ namespace Shopfloor.Game.Tests.Game.Characters.Customers;
 /// </summary>
 public sealed class MartScene
 {
-    public MartScene()
+    /// <summary>The mart in <paramref name="goods"/>'s world (a player's scene, say), or in a fresh one.</summary>
+    public MartScene(GoodsScene? goods = null)
     {
+        G = goods ?? new GoodsScene();
         var floor = World.CreateObject("Floor");
         floor.AddComponent<FloorRegion>().Size = new Vector3(60f, 0f, 60f);
         Products = World.CreateObject("Products").AddComponent<ProductsManagerC1>();
@@ -25,7 +28,7 @@ public sealed class MartScene
         CustomerTemplate = MakeCustomerTemplate();
     }
 
-    public GoodsScene G { get; } = new();
+    public GoodsScene G { get; }
 
     public TestWorld T => G.T;
 
@@ -91,6 +94,8 @@ public sealed class MartScene
     {
         var obj = World.CreateObject("Desk", active: false);
         obj.Transform.Position = at;
+        // The zones the player walks into: the desk's own, and the pile's beside it.
+        obj.AddComponent<BoxVolume>().Size = new Vector3(2f, 2f, 2f);
         var desk = obj.AddComponent<CashierDeskC1>();
         desk.packagingBoxPrefab = BoxTemplate;
         desk.packagingBoxPosition = G.Child(obj.Transform, "BoxPlace", new Vector3(0f, 1f, 0f));
@@ -101,6 +106,7 @@ public sealed class MartScene
         var pileObj = World.CreateObject("Pile", obj.Transform);
         pileObj.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         pileObj.AddComponent<DataIdentifierC1>().UniqueID = Guid.NewGuid().ToString("N");
+        pileObj.AddComponent<BoxVolume>().Size = new Vector3(1f, 2f, 1f);
         var pile = pileObj.AddComponent<MoneyContainerC1>();
         pile.productData = Money();
         pile.rowCount = 2;
