@@ -1,0 +1,129 @@
+using System.Numerics;
+using Shopfloor.Content.Screens;
+using Shopfloor.Content.Sprites;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Engine.UI.Layout;
+
+namespace Shopfloor.Content.Indicators;
+
+/// <summary>
+/// The widgets that float over the mart, in canvas units of the 1280x720 layout. Bubbles, tags and
+/// the pointer stand on their point (pivot at the bottom centre) so they never cover what they name;
+/// rings are centred on theirs.
+/// </summary>
+public static class IndicatorTemplates
+{
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>An order or a fill count: the product's icon and "2/5".</summary>
+    public static readonly Template RequirementBubble = new("Requirement Bubble", root =>
+    {
+        Root(root, new Vector2(150f, 66f), Bottom);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
+        var bubble = root.AddComponent<RequirementUIC1>();
+        bubble.iconImage = UiKit.Icon(root.Transform, UiSprites.Circle, UiKit.Left, new Vector2(38f, 0f), 48f, Color.White, outline: false);
+        bubble.orderText = Count(root.Transform, "0/0", 32, new Vector2(-12f, 0f), new Vector2(84f, 60f));
+    });
+
+    /// <summary>A buy zone's remaining price beside a coin.</summary>
+    public static readonly Template PriceTag = new("Price Tag", root =>
+    {
+        Root(root, new Vector2(160f, 62f), Bottom);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
+        var tag = root.AddComponent<RequirementUIC1>();
+        tag.iconImage = UiKit.Icon(root.Transform, UiSprites.Coin, UiKit.Left, new Vector2(34f, 0f), 44f, Color.White, outline: false);
+        tag.orderText = Count(root.Transform, "0", 32, new Vector2(-10f, 0f), new Vector2(100f, 58f));
+    });
+
+    public static readonly Template EmojiBubble = new("Emoji Bubble", root =>
+    {
+        Root(root, new Vector2(78f, 78f), Bottom);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Circle, Color.White, outline: true);
+        var emoji = root.AddComponent<EmojiUIC1>();
+        emoji.emojiImage = UiKit.Icon(root.Transform, IndicatorSprites.Happy, UiKit.Middle, Vector2.Zero, 62f, Color.White, outline: false);
+        emoji.emojiSprites.AddRange(IndicatorSprites.Emoji);
+    });
+
+    /// <summary>The map car's waiting ring.</summary>
+    public static readonly Template ProgressRing = new("Progress Ring", root => Ring<ProgressUIC1>(root));
+
+    /// <summary>The ATM's ring, its reward written under it.</summary>
+    public static readonly Template AtmRing = new("Atm Ring", root =>
+    {
+        var ring = Ring<AtmProgressUIC1>(root);
+        ring.moneyRewardText = UiKit.Label(root.Transform, "+0", 30, UiPalette.Gold, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(160f, 40f), Alignment.Center, outline: true);
+    });
+
+    /// <summary>One line of a car's order: icon, "1/3" and a bar filling as it is brought.</summary>
+    public static readonly Template CarOrderRow = new("Car Order Row", root =>
+    {
+        Root(root, new Vector2(164f, 50f), UiKit.Middle);
+        var row = root.AddComponent<CarRequirementItemC1>();
+        row.iconImage = UiKit.Icon(root.Transform, UiSprites.Circle, UiKit.Left, new Vector2(24f, 4f), 38f, Color.White, outline: false);
+        row.quantityText = Count(root.Transform, "0/0", 24, new Vector2(-6f, 8f), new Vector2(96f, 34f));
+        var back = UiKit.Rect(root.Transform, "Bar Back", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(152f, 10f));
+        UiKit.Image(back, UiSprites.Panel, UiPalette.Off);
+        var fill = UiKit.Image(UiKit.Stretched(back.Transform, "Bar Fill"), UiSprites.Panel, UiPalette.Money);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        row.progressImage = fill;
+    });
+
+    /// <summary>A car customer's whole order: rows stacked as the order needs them.</summary>
+    public static readonly Template CarOrderBoard = new("Car Order Board", root =>
+    {
+        Root(root, new Vector2(184f, 60f), Bottom);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
+        var list = root.AddComponent<VerticalLayoutGroup>();
+        list.Padding = UiPadding.All(10f);
+        list.Spacing = 4f;
+        list.ChildAlignment = Alignment.Top;
+        root.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var board = root.AddComponent<UIMultiRequirementC1>();
+        board.rootRequirements = root.Transform;
+        board.requirementItemprefab = CarOrderRow.PrototypeComponent<CarRequirementItemC1>(root.World);
+    });
+
+    public static readonly Template TutorialPointer = new("Tutorial Pointer", root =>
+    {
+        Root(root, new Vector2(72f, 72f), Bottom);
+        UiKit.Image(RectTransform.Of(root), IndicatorSprites.Arrow, Color.White);
+        root.AddComponent<TransformFollowerUIC1>();
+    });
+
+    /// <summary>Every template, for registering them with a world at once.</summary>
+    public static IReadOnlyList<Template> All { get; } = new[] { RequirementBubble, PriceTag, EmojiBubble, ProgressRing, AtmRing, CarOrderRow, CarOrderBoard, TutorialPointer };
+
+    // Anchored at the parent's centre, so a local point of the parent is the widget's anchored position.
+    private static void Root(SceneObject root, Vector2 size, Vector2 pivot)
+    {
+        var rect = RectTransform.Of(root);
+        rect.AnchorMin = UiKit.Middle;
+        rect.AnchorMax = UiKit.Middle;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+    }
+
+    private static Text Count(Transform parent, string value, int size, Vector2 position, Vector2 box) =>
+        UiKit.Label(parent, value, size, UiPalette.Ink, UiKit.Right, UiKit.Right, position, box, Alignment.Center);
+
+    private static T Ring<T>(SceneObject root) where T : ProgressUIC1, new()
+    {
+        Root(root, new Vector2(100f, 100f), UiKit.Middle);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Circle, Color.White.WithAlpha(0.85f), outline: true);
+        var ring = root.AddComponent<T>();
+        var fill = UiKit.Image(UiKit.Rect(root.Transform, "Fill", UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(88f, 88f)), UiSprites.Ring, UiPalette.Money);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = FillOrigin.Top;
+        fill.FillAmount = 0f;
+        ring.progressImage = fill;
+        return ring;
+    }
+}
