@@ -20,6 +20,8 @@ public static class GameBootstrap
         LitTestScene.Build(world);
         // Developer look at the screens over the test scene until the maps exist (SHOPFLOOR_SCREENS=play|SettingGUI|LoadingGUI).
         Shopfloor.Content.Demo.ScreenDemo.BuildFromEnvironment(world);
+        // With the play screen, one of each world widget over the test scene (SHOPFLOOR_WIDGETS=1).
+        Shopfloor.Content.Indicators.IndicatorDemo.BuildFromEnvironment(world);
     }
 
     /// <summary>Runs after the quit hooks, before the report is written.</summary>
