@@ -1,10 +1,9 @@
-using System.Numerics;
 using Shopfloor.Content.Indicators;
 using Shopfloor.Engine.Rendering;
 using Shopfloor.Engine.UI;
-using Shopfloor.Game.Tests.Game.UI.Indicators;
+using Shopfloor.Game.Tests;
 
-namespace Shopfloor.Game.Tests.Content.Indicators;
+namespace Shopfloor.Content.Tests.Indicators;
 
 public class IndicatorTemplatesTests
 {
@@ -34,13 +33,12 @@ public class IndicatorTemplatesTests
     }
 
     [Fact]
-    public void TheCarBoard_FromThePool_ListsAnOrderInRowsThatFill()
+    public void TheCarBoard_ListsAnOrderInRowsThatFill()
     {
-        var s = IndicatorScene.Build();
-        var template = IndicatorTemplates.CarOrderBoard.PrototypeComponent<UIMultiRequirementC1>(s.T.World);
-        var board = s.Spawn(template, s.Target(Vector3.Zero));
-        board.UpdateList(new[] { IndicatorScene.Line(0, 4), IndicatorScene.Line(4, 4) });
-        s.T.Step();
+        var t = TestWorld.Fresh();
+        var board = t.World.Instantiate(IndicatorTemplates.CarOrderBoard.Prototype(t.World)).RequireComponent<UIMultiRequirementC1>();
+        board.UpdateList(new[] { Line(0, 4), Line(4, 4) });
+        t.Step();
         var rows = board.spawnedItems.Cast<CarRequirementItemC1>().ToArray();
         Assert.Equal(2, rows.Length);
         Assert.Equal("0/4", rows[0].quantityText!.Value);
@@ -48,4 +46,7 @@ public class IndicatorTemplatesTests
         Assert.Equal(1f, rows[1].progressImage!.FillAmount);
         Assert.Same(board.Transform, rows[0].Transform.Parent);
     }
+
+    private static ProductRequirement Line(int current, int total) =>
+        new() { Product = new ProductDataC1 { Avatar = IndicatorSprites.Happy }, CurrentQuantity = current, TotalQuantity = total };
 }

@@ -1,8 +1,8 @@
 using Shopfloor.Content.Audio;
 using Shopfloor.Engine.Audio;
-using Shopfloor.Game.Tests.Game.Services.Audio;
+using Shopfloor.Game.Tests;
 
-namespace Shopfloor.Game.Tests.Content.Audio;
+namespace Shopfloor.Content.Tests.Audio;
 
 public class SoundBankTests
 {
@@ -73,7 +73,11 @@ public class SoundBankTests
     public void TheAudioManager_PlaysTheBanksMusicByIndex_AndItsButtonTick()
     {
         var t = TestWorld.Fresh();
-        var audio = AudioScene.Manager(t, players: 1, Bank.FillAudioManager);
+        var audio = t.AddPersistent<AudioManager>("AudioManager", m =>
+        {
+            m.defaultAudioItemAmout = 1;
+            Bank.FillAudioManager(m);
+        });
         audio.ChangeBGMusic(1);
         Assert.Same(Bank.Music[1], audio.bgAudioItem!.Source.Clip);
         audio.PlayButtonClickSFX();
