@@ -1,3 +1,4 @@
+using KestroExtension.Common;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Input;
 using Shopfloor.Game.Tests.Game.Goods;
@@ -43,15 +44,25 @@ public sealed class MoneyContainerC1Tests
         Assert.Equal(0, again.ProductCount);
     }
 
-    [Fact]
-    public void PressingGMakesTenBills()
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 0)]
+    public void PressingG_MakesTenBills_OnlyForDevelopers(bool dev, int expected)
     {
         var pile = Pile(0);
-        _s.World.GetSystem<InputState>().SetKey(Key.G, true);
-        _s.Step();
-        _s.World.GetSystem<InputState>().SetKey(Key.G, false);
-        _s.Step(3);
+        DevShortcuts.Enabled = dev;
+        try
+        {
+            _s.World.GetSystem<InputState>().SetKey(Key.G, true);
+            _s.Step();
+            _s.World.GetSystem<InputState>().SetKey(Key.G, false);
+            _s.Step(3);
+        }
+        finally
+        {
+            DevShortcuts.Enabled = false;
+        }
 
-        Assert.Equal(10, pile.ProductCount);
+        Assert.Equal(expected, pile.ProductCount);
     }
 }
