@@ -90,6 +90,26 @@ public sealed class SettingGUITests : IDisposable
     }
 
     [Fact]
+    public void BothAudioTogglesOff_AreStillOffForTheAudioAfterARestart()
+    {
+        var settings = Open(onFile: true);
+        Click(settings.soundButton);
+        Click(settings.musicButton);
+        _running!.World.Quit();
+        _running.Prefs.Dispose();
+
+        settings = Open(onFile: true);
+        var mixer = AudioManager.Ins!.Mixer;
+
+        Assert.False(DataManagerC1.Ins!.IsOnSound);
+        Assert.False(DataManagerC1.Ins.IsOnMusic);
+        Assert.True(mixer.Sfx.EffectiveGain < 0.001f);
+        Assert.True(mixer.Music.EffectiveGain < 0.001f);
+        Assert.Equal(0f, mixer.Master.Decibels, 3);
+        Assert.Same(Off, SpriteOf(settings, nameof(SettingGUI.musicButton)));
+    }
+
+    [Fact]
     public void Exit_ClosesTheScreen()
     {
         var settings = Open();
