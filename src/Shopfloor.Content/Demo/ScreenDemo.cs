@@ -36,7 +36,8 @@ public static class ScreenDemo
         Persistent<GameManager>(world, "GameManager", null);
         Persistent<PoolObjects>(world, "PoolObjects", null);
         Persistent<DataManagerC1>(world, "DataManager", d => d.defaultCoin = 1250);
-        Persistent<AudioManager>(world, "AudioManager", null);
+        // The generated sounds, so the buttons click and a mart's music plays as in the game.
+        Persistent<AudioManager>(world, "AudioManager", Shopfloor.Content.Audio.SoundBank.Generate().FillAudioManager).ChangeBGMusic(0);
         var controller = Persistent<GUIController>(world, "GUIController", c => c.needDontDestroy = true);
 
         var play = world.Instantiate(world.Resources.Load(ScreenContent.PlayScreenPath)!);
