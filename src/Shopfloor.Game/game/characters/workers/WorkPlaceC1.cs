@@ -1,6 +1,6 @@
 using Shopfloor.Engine.Core;
 
-/// <summary>Stand-in: where a bot stands to work at a container, a bin or a desk; only the slot exists until the workers do.</summary>
+/// <summary>Where a bot stands to work at a container, a recycle bin or a cashier desk.</summary>
 public class WorkPlaceC1 : Component
 {
     public Transform? workerSlot;
