@@ -71,9 +71,18 @@ public sealed class WorkerScene
     }
 
     /// <summary>A worker of the manager at <paramref name="at"/> carrying at most <paramref name="capacity"/> items.</summary>
-    public WorkerBot Worker(Vector3 at, int capacity = 3)
+    public WorkerBot Worker(Vector3 at, int capacity = 3) => Walker<WorkerBot>(World, "Worker", at, worker =>
     {
-        var obj = World.CreateObject("Worker", active: false);
+        var stack = M.G.Column(capacity, capacity);
+        stack.Transform.SetParent(worker.Transform, keepWorldPose: false);
+        worker.stackCollector = stack;
+        worker.manager = Manager;
+    });
+
+    /// <summary>A bot on a fast agent that stops half a unit short; <paramref name="setUp"/> fills its fields before it is created.</summary>
+    public static T Walker<T>(World world, string name, Vector3 at, Action<T> setUp) where T : Component, new()
+    {
+        var obj = world.CreateObject(name, active: false);
         obj.Transform.Position = at;
         var agent = obj.AddComponent<NavigationAgent>();
         agent.Speed = 8f;
@@ -81,13 +90,10 @@ public sealed class WorkerScene
         agent.StoppingDistance = 0.5f;
         agent.KeepApart = false;
         obj.AddComponent<BotMover>();
-        var worker = obj.AddComponent<WorkerBot>();
-        var stack = M.G.Column(capacity, capacity);
-        stack.Transform.SetParent(obj.Transform, keepWorldPose: false);
-        worker.stackCollector = stack;
-        worker.manager = Manager;
+        var bot = obj.AddComponent<T>();
+        setUp(bot);
         obj.SetActive(true);
-        return worker;
+        return bot;
     }
 
     public void Step(int frames = 1) => M.Step(frames);
