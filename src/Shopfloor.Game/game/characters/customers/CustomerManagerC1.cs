@@ -1,5 +1,5 @@
-using KestroExtension;
 using System.Numerics;
+using KestroExtension;
 using KestroExtension.Common;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Routines;
