@@ -1,15 +1,38 @@
 using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Physics;
 
-/// <summary>Stand-in: the player's net. It catches nobody and its <see cref="Active"/> does nothing until the thieves are built.</summary>
-public class ThiefCatcherC1 : Component
+/// <summary>The player's net: out only while a thief runs; a thief it touches is caught.</summary>
+public class ThiefCatcherC1 : Component, IContactHandler
 {
+    public const string THIEF_TAG = "Thief";
+
     public SceneObject? net;
 
-#pragma warning disable CS0067 // raised once the net has its trigger volume
     public event Action<ThiefBot>? OnThiefCaught;
-#pragma warning restore CS0067
 
+    /// <summary>Shows or hides the net together with the catcher's own object, and with it its trigger volume.</summary>
     public void Active(bool active)
+    {
+        net?.SetActive(active);
+        SceneObject.SetActive(active);
+    }
+
+    public void OnContactEnter(Volume other)
+    {
+        var obj = other.SceneObject;
+        if (obj.Tag != THIEF_TAG)
+        {
+            return;
+        }
+        World.Log.Info(obj.Name);
+        var thief = obj.GetComponent<ThiefBot>();
+        if (thief != null)
+        {
+            OnThiefCaught?.Invoke(thief);
+        }
+    }
+
+    public void OnContactExit(Volume other)
     {
     }
 }
