@@ -91,12 +91,14 @@ public class BuyZoneC1Tests
     {
         var s = OneShelfZone(coins: 3, price: 100);
         var zone = s["Shelf"];
+        Assert.Equal(new[] { "100" }, s.ShownPrices());
 
         Assert.Equal(1, s.PayUntilBought(zone, maxTicks: 6));
 
         Assert.Equal(0, s.Data.Coin);
         Assert.Equal(97, zone.CoinToBuy);
         Assert.Equal(97, s.Remaining("Shelf"));
+        Assert.Equal(new[] { "97" }, s.ShownPrices());
         Assert.Equal(3, s.Data.GetCoinUsedInMap(0));
         Assert.Equal(5, s.Warnings);
         Assert.True(s.T.Log.Contains("Warn"));
@@ -115,6 +117,7 @@ public class BuyZoneC1Tests
         s.Open();
         var zone = s["Shelf"];
         Assert.Equal(50, zone.CoinToBuy);
+        Assert.Equal(new[] { "50" }, s.ShownPrices());
         Assert.True(zone.SceneObject.ActiveInHierarchy);
         Assert.False(zone.IsBought);
 
@@ -216,14 +219,14 @@ public class BuyZoneC1Tests
         s.Declare("A", 10, x: -5f);
         s.Declare("C", 10, offered: true, x: 5f, "A");
         s.Open();
-        Assert.Equal(2, s.WidgetsShown());
+        Assert.Equal(new[] { "10", "10" }, s.ShownPrices());
 
         s.PayUntilBought(s["A"]);
-        Assert.Equal(1, s.WidgetsShown());
+        Assert.Equal(new[] { "10" }, s.ShownPrices());
         Assert.True(s["C"].SceneObject.ActiveSelf);
         Assert.Equal(10, s["C"].CoinToBuy);
 
         s.PayUntilBought(s["C"]);
-        Assert.Equal(0, s.WidgetsShown());
+        Assert.Empty(s.ShownPrices());
     }
 }

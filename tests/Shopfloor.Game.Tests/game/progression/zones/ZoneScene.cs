@@ -4,6 +4,7 @@ using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Navigation;
 using Shopfloor.Engine.Templates;
 using Shopfloor.Engine.Tweening;
+using Shopfloor.Engine.UI.Elements;
 
 namespace Shopfloor.Game.Tests.Game.Progression.Zones;
 
@@ -24,7 +25,11 @@ public sealed class ZoneScene
         Data = T.AddManagers(d => d.defaultCoin = coins);
         var coin = new Template("Coin", root => root.AddComponent<MovingObjectC1>());
         CoinTemplate = coin.PrototypeComponent<MovingObjectC1>(World);
-        PriceTemplate = new Template("Price", root => root.AddComponent<RequirementUIC1>()).PrototypeComponent<RequirementUIC1>(World);
+        PriceTemplate = new Template("Price", root =>
+        {
+            var widget = root.AddComponent<RequirementUIC1>();
+            widget.orderText = root.World.CreateObject("Count", root.Transform).AddComponent<Text>();
+        }).PrototypeComponent<RequirementUIC1>(World);
         World.Scenes.Register("Map 0", Build);
         Events = T.AddPersistent<EconomyEventCounter>("Events");
     }
@@ -97,10 +102,10 @@ public sealed class ZoneScene
         return Data.Coin < before;
     }
 
-    /// <summary>Price widgets lent out by the pool and not given back.</summary>
-    public int WidgetsShown()
+    /// <summary>The texts of the price widgets lent out by the pool and not given back.</summary>
+    public List<string> ShownPrices()
     {
-        var shown = 0;
+        var shown = new List<string>();
         var found = new List<RequirementUIC1>();
         for (var i = 0; i < World.RootCount; i++)
         {
@@ -108,7 +113,10 @@ public sealed class ZoneScene
             World.GetRoot(i).GetComponentsInChildren(found, includeInactive: true);
             foreach (var widget in found)
             {
-                shown += widget.IsAvailable ? 1 : 0;
+                if (widget.IsAvailable)
+                {
+                    shown.Add(widget.orderText!.Value);
+                }
             }
         }
         return shown;
