@@ -17,7 +17,7 @@ public sealed class ZoneScene
 {
     public const float Tick = 0.05f;
 
-    private readonly List<ZoneSpec> _specs = new();
+    private readonly List<ZonePlan> _plans = new();
     private readonly Dictionary<string, UnlockFeatureZoneC1> _zones = new();
 
     public ZoneScene(int coins)
@@ -63,7 +63,7 @@ public sealed class ZoneScene
 
     /// <summary>A zone of the map; its feature sits at <paramref name="x"/> on the floor with one obstacle.</summary>
     public void Declare(string name, int price, bool offered = true, float x = 5f, params string[] conditions) =>
-        _specs.Add(new ZoneSpec(name, price, offered, x, conditions));
+        _plans.Add(new ZonePlan(name, price, offered, x, conditions));
 
     public void Open()
     {
@@ -135,22 +135,22 @@ public sealed class ZoneScene
         var playerObj = world.CreateObject("Player", active: false);
         playerObj.Transform.Position = new Vector3(-5, 0, 0);
         Player = playerObj.AddComponent<PlayerC1>();
-        foreach (var spec in _specs)
+        foreach (var plan in _plans)
         {
-            var obj = world.CreateObject(spec.Name, active: false);
-            obj.AddComponent<DataIdentifierC1>().UniqueID = Id(spec.Name);
+            var obj = world.CreateObject(plan.Name, active: false);
+            obj.AddComponent<DataIdentifierC1>().UniqueID = Id(plan.Name);
             var zone = obj.AddComponent<UnlockFeatureZoneC1>();
-            zone.originalPrice = spec.Price;
-            zone.defaultUnlocked = spec.Offered;
+            zone.originalPrice = plan.Price;
+            zone.defaultUnlocked = plan.Offered;
             zone.moneyPrefab = CoinTemplate;
             zone.requirementDisplayPrefab = PriceTemplate;
             zone.coinInput = world.CreateObject("CoinInput", obj.Transform).Transform;
-            zone.lockedFeature = BuildFeature(world, spec);
-            foreach (var condition in spec.Conditions)
+            zone.lockedFeature = BuildFeature(world, plan);
+            foreach (var condition in plan.Conditions)
             {
                 zone.unlockConditionZone.Add(_zones[condition]);
             }
-            _zones[spec.Name] = zone;
+            _zones[plan.Name] = zone;
         }
         foreach (var zone in _zones.Values)
         {
@@ -158,10 +158,10 @@ public sealed class ZoneScene
         }
     }
 
-    private static LockedFeature BuildFeature(World world, ZoneSpec spec)
+    private static LockedFeature BuildFeature(World world, ZonePlan plan)
     {
-        var root = world.CreateObject(spec.Name + " Feature", active: false);
-        root.Transform.Position = new Vector3(spec.X, 0, 5);
+        var root = world.CreateObject(plan.Name + " Feature", active: false);
+        root.Transform.Position = new Vector3(plan.X, 0, 5);
         var feature = root.AddComponent<LockedFeature>();
         var model = world.CreateObject("Model", root.Transform);
         model.AddComponent<FeatureProbe>();
@@ -171,5 +171,5 @@ public sealed class ZoneScene
         return feature;
     }
 
-    private sealed record ZoneSpec(string Name, int Price, bool Offered, float X, string[] Conditions);
+    private sealed record ZonePlan(string Name, int Price, bool Offered, float X, string[] Conditions);
 }
