@@ -4,6 +4,9 @@ using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Physics;
 using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Controls;
+using Shopfloor.Engine.UI.Elements;
 using Shopfloor.Game.Tests.Game.Characters.Player;
 using Shopfloor.Game.Tests.Game.Goods;
 
@@ -95,11 +98,42 @@ public sealed class CarScene
         car.leavePos = Goods.Child(obj.Transform, "Leaving", new Vector3(0f, 0f, 20f));
         customer.car = car;
         customer.moneyPayTransform = body.Transform;
+        customer.uiMultiRequirementPrefab = Board;
+        customer.requirementFT = body.Transform;
         setUp?.Invoke(customer);
         obj.SetActive(true);
         Customer = customer;
         return customer;
     }
+
+    /// <summary>
+    /// The play screen with its car button and countdown text, and an order board template for the
+    /// car whose rows show their count in a text; call before <see cref="Build"/>.
+    /// </summary>
+    public PlayGUI WithPlayScreen()
+    {
+        var root = World.CreateObject("PlayGUI", active: false);
+        root.AddComponent<Canvas>();
+        var play = root.AddComponent<PlayGUI>();
+        var button = World.CreateObject("Car", root.Transform);
+        button.AddComponent<Image>();
+        play.CarButton = button.AddComponent<Button>();
+        play.carStayingTimeText = World.CreateObject("Car Time", root.Transform).AddComponent<Text>();
+        play.worldFollowerParent = RectTransform.Of(World.CreateObject("Followers", root.Transform));
+        root.SetActive(true);
+        var item = new Template("Row", row =>
+        {
+            row.AddComponent<RequirementItemC1>().quantityText = row.World.CreateObject("Count", row.Transform).AddComponent<Text>();
+        }).PrototypeComponent<RequirementItemC1>(World);
+        Board = new Template("Board", board =>
+        {
+            RectTransform.Of(board);
+            board.AddComponent<UIMultiRequirementC1>().requirementItemprefab = item;
+        }).PrototypeComponent<UIMultiRequirementC1>(World);
+        return play;
+    }
+
+    public UIMultiRequirementC1? Board { get; private set; }
 
     /// <summary>Items of <paramref name="product"/> into the player's stack.</summary>
     public void Carry(ProductDataC1 product, int count)
