@@ -26,12 +26,18 @@ public sealed class CarPlayScreenTests
         Assert.Same(s.Car.Transform, board.target);
         Assert.Equal(new[] { "0/3", "0/4" }, Counts(board));
 
+        // The car button opens the phone screen from anywhere.
+        play.OnClickCarButton();
+        Assert.True(s.Phone!.SceneObject.ActiveSelf);
+        Assert.Same(customer.requirements, s.Phone.Requirements);
+        s.Phone.Close(null);
+
         s.Carry(a, 1);
         s.Teleport(CarScene.Area);
         s.Run(0.2);
         Assert.Equal(new[] { "1/3", "0/4" }, Counts(board));
 
-        s.Phone!.OnClickCollectButton();
+        s.Phone.OnClickCollectButton();
 
         Assert.False(play.CarButton.SceneObject.ActiveSelf);
         Assert.Null(customer.spawnedMultiRequirement);
