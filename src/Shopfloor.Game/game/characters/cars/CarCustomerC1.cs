@@ -96,49 +96,6 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
         car.Come(false, onArrived);
     }
 
-    /// <summary>Pays for the delivered goods times <paramref name="multiplier"/> and drives away; once per stay.</summary>
-    public void Leave(float multiplier)
-    {
-        // Only a parked car can leave: the phone screen's collect reaches every car customer.
-        if (isLeaving || !isStaying)
-        {
-            return;
-        }
-        GUIController.Ins?.HideGUI(GuiNameC1.PhoneOrder);
-        World.Log.Info("Leave");
-        OnLeaveEvent?.Invoke();
-        isLeaving = true;
-        spawnedMultiRequirement?.Recyle();
-        spawnedMultiRequirement = null;
-        comeInTimeRemainning = delayComeInTime;
-        // From here on no car is parked, whatever the remaining stay was when it was settled: a
-        // quit during the drive away or the next wait must not bring the paid car back.
-        stayingTimeRemaining = NO_STAY;
-        PlayOneOf(leaveSoundClips);
-        Pay(multiplier, onPaid);
-    }
-
-    /// <summary>Ten coins per price unit of the delivered goods, times <paramref name="multiplier"/>, halves rounded to even.</summary>
-    public void Pay(float multiplier, Action? finish)
-    {
-        var total = 0;
-        foreach (var requirement in requirements)
-        {
-            if (requirement.Product != null)
-            {
-                total += requirement.Product.Price * requirement.CurrentQuantity;
-            }
-        }
-        var amount = (int)Math.Round(total * (double)multiplier * 10.0, MidpointRounding.ToEven);
-        if (stayingPlayer != null && stayingPlayer.IsAlive)
-        {
-            stayingPlayer.ReceiveMoney(amount, moneyPayTransform ?? Transform, finish);
-            return;
-        }
-        DataManagerC1.Ins!.EarnMoneyInMap(amount);
-        finish?.Invoke();
-    }
-
     /// <summary>The order board over the car, and the phone screen told of the order.</summary>
     public void SpawnRequirementsUI(List<ProductRequirement> list)
     {
@@ -216,28 +173,6 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
         {
             _mCollider.Enabled = true;
         }
-    }
-
-    private void OnPaid()
-    {
-        if (car != null)
-        {
-            car.Leave(onGone);
-        }
-        else
-        {
-            OnGone();
-        }
-    }
-
-    private void OnGone()
-    {
-        isStaying = false;
-        isLeaving = false;
-        stayingTimeRemaining = NO_STAY;
-        collector?.Clear();
-        // The next order is drawn when the next car is due; until then none is saved.
-        requirements = new List<ProductRequirement>();
     }
 
     private static void PlayOneOf(List<AudioClip> clips)
