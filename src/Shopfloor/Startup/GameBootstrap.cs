@@ -1,4 +1,6 @@
+using KestroExtension.Common;
 using Shopfloor.CommandLine;
+using Shopfloor.Content.Scenes;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 using Shopfloor.Reporting;
@@ -11,17 +13,25 @@ namespace Shopfloor.Startup;
 /// </summary>
 public static class GameBootstrap
 {
+    /// <summary>The renderer's own check scene, kept loadable by name beside the game's scenes.</summary>
+    public const string LitTestSceneName = "Lit Test";
+
     /// <summary>Runs after the preference store is open and before the first frame.</summary>
     public static void Build(World world, Options options)
     {
-        // GAME: the content registers its scenes here and the start scene loads, with --autoplay
-        // and --dev passed on; until the game exists the world holds the renderer's test scene.
-        _ = options;
-        LitTestScene.Build(world);
-        // Developer look at the screens over the test scene until the maps exist (SHOPFLOOR_SCREENS=play|SettingGUI|LoadingGUI).
-        Shopfloor.Content.Demo.ScreenDemo.BuildFromEnvironment(world);
-        // With the play screen, one of each world widget over the test scene (SHOPFLOOR_WIDGETS=1).
-        Shopfloor.Content.Indicators.IndicatorDemo.BuildFromEnvironment(world);
+        GameWorld.Current = world;
+        world.Scenes.Register(LitTestSceneName, w => LitTestScene.Build(w));
+        // Developer looks at the screens over the renderer's test scene (SHOPFLOOR_SCREENS=play|SettingGUI|LoadingGUI,
+        // with SHOPFLOOR_WIDGETS=1 one of each world widget), instead of the game.
+        if (Environment.GetEnvironmentVariable(Shopfloor.Content.Demo.ScreenDemo.Variable) is { Length: > 0 })
+        {
+            LitTestScene.Build(world);
+            Shopfloor.Content.Demo.ScreenDemo.BuildFromEnvironment(world);
+            Shopfloor.Content.Indicators.IndicatorDemo.BuildFromEnvironment(world);
+            return;
+        }
+        ContentSetup.Register(world, new ContentOptions { Autoplay = options.Autoplay, Dev = options.Dev });
+        ContentSetup.Start(world);
     }
 
     /// <summary>Runs after the quit hooks, before the report is written.</summary>

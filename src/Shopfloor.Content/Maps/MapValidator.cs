@@ -1,0 +1,273 @@
+using System.Globalization;
+
+namespace Shopfloor.Content.Maps;
+
+/// <summary>
+/// Checks a map file before any of it is built, so a broken map is one clear message instead of
+/// a mart that misbehaves later. Every fault names the file and the object.
+/// </summary>
+public sealed class MapValidator
+{
+    private readonly string _file;
+    private readonly MapRules _rules;
+    private readonly List<string> _faults = new();
+    private readonly Dictionary<string, MapObject> _byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
+
+    private MapValidator(string file, MapRules rules)
+    {
+        _file = file;
+        _rules = rules;
+    }
+
+    /// <summary>Throws a <see cref="MapException"/> listing every fault of <paramref name="map"/>.</summary>
+    public static void Check(string file, int expectedIndex, MapFile map, MapRules rules)
+    {
+        var faults = Faults(file, expectedIndex, map, rules);
+        if (faults.Count > 0)
+        {
+            throw new MapException(file, faults);
+        }
+    }
+
+    public static IReadOnlyList<string> Faults(string file, int expectedIndex, MapFile map, MapRules rules)
+    {
+        var v = new MapValidator(file, rules);
+        v.Run(expectedIndex, map);
+        return v._faults;
+    }
+
+    private void Run(int expectedIndex, MapFile map)
+    {
+        if (map.Index != expectedIndex)
+        {
+            Fault("map", $"has index {map.Index}, but it is the file of map {expectedIndex}");
+        }
+        Numbers("map", "room", map.Room, 4);
+        Numbers("map", "street", map.Street, 4);
+        Numbers("map", "player", map.Player, 2);
+        foreach (var obj in map.Objects)
+        {
+            if (string.IsNullOrWhiteSpace(obj.Name))
+            {
+                Fault(obj.ToString(), "has no name");
+            }
+            else if (!_byName.TryAdd(obj.Name, obj))
+            {
+                Fault(obj.ToString(), "has the same name as another object");
+            }
+        }
+        foreach (var obj in map.Objects)
+        {
+            CheckObject(obj);
+        }
+        CheckZoneOrder(map);
+        CheckCustomers(map);
+    }
+
+    private void CheckObject(MapObject obj)
+    {
+        var who = obj.ToString();
+        if (!MapKinds.All.Contains(obj.Kind))
+        {
+            Fault(who, $"has the unknown template \"{obj.Kind}\"; known: {string.Join(", ", MapKinds.All)}");
+            return;
+        }
+        Numbers(who, "at", obj.At, 2);
+        if (MapKinds.IsSavable(obj.Kind))
+        {
+            Identifier(who, "id", obj.Id);
+        }
+        if (obj.Kind is MapKinds.Creator or MapKinds.Shelf)
+        {
+            ProductOf(who, obj.Product);
+            Positive(who, "capacity", obj.Capacity);
+        }
+        if (obj.Kind == MapKinds.Shelf)
+        {
+            Positive(who, "places", obj.Places);
+        }
+        if (obj.Kind == MapKinds.Creator)
+        {
+            Positive(who, "every", obj.Every);
+        }
+        if (obj.Kind == MapKinds.Machine)
+        {
+            CheckMachine(who, obj);
+        }
+        if (obj.Kind == MapKinds.Desk)
+        {
+            Identifier(who, "pileId", obj.PileId);
+            Positive(who, "places", obj.Places);
+        }
+        if (obj.Kind == MapKinds.Zone)
+        {
+            Positive(who, "price", obj.Price);
+            if (obj.LockedBy != null)
+            {
+                Fault(who, "is locked by a zone; zones wait for others with \"after\" instead");
+            }
+        }
+        else if (obj.LockedBy != null && !IsZone(obj.LockedBy))
+        {
+            Fault(who, $"is locked by \"{obj.LockedBy}\", which is not a zone of this map");
+        }
+    }
+
+    private void CheckMachine(string who, MapObject obj)
+    {
+        Positive(who, "every", obj.Every);
+        if (obj.Inputs is not { Count: > 0 })
+        {
+            Fault(who, "has no inputs");
+        }
+        foreach (var input in obj.Inputs ?? new List<ContainerSetup>())
+        {
+            Identifier(who + " input", "id", input.Id);
+            ProductOf(who + " input", input.Product);
+        }
+        if (obj.Output == null)
+        {
+            Fault(who, "has no output");
+            return;
+        }
+        Identifier(who + " output", "id", obj.Output.Id);
+        ProductOf(who + " output", obj.Output.Product);
+    }
+
+    private void CheckZoneOrder(MapFile map)
+    {
+        var revealed = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var obj in map.Objects)
+        {
+            if (obj.LockedBy != null)
+            {
+                revealed.Add(obj.LockedBy);
+            }
+        }
+        foreach (var zone in map.Objects.Where(o => o.Kind == MapKinds.Zone))
+        {
+            if (!revealed.Contains(zone.Name))
+            {
+                Fault(zone.ToString(), "reveals nothing: no object is locked by it");
+            }
+            foreach (var name in zone.After ?? new List<string>())
+            {
+                if (!IsZone(name))
+                {
+                    Fault(zone.ToString(), $"waits for \"{name}\", which is not a zone of this map");
+                }
+            }
+            if (WaitsOnItself(zone))
+            {
+                Fault(zone.ToString(), "waits for itself through its \"after\" zones, so it is never offered");
+            }
+        }
+    }
+
+    private bool WaitsOnItself(MapObject zone)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Stack<string>(zone.After ?? new List<string>());
+        while (next.Count > 0)
+        {
+            var name = next.Pop();
+            if (name == zone.Name)
+            {
+                return true;
+            }
+            if (seen.Add(name) && _byName.TryGetValue(name, out var before))
+            {
+                foreach (var earlier in before.After ?? new List<string>())
+                {
+                    next.Push(earlier);
+                }
+            }
+        }
+        return false;
+    }
+
+    private void CheckCustomers(MapFile map)
+    {
+        var customers = map.Customers;
+        if (customers == null)
+        {
+            Fault("customers", "are missing");
+            return;
+        }
+        Identifier("customers", "id", customers.Id);
+        Positive("customers", "every", customers.Every);
+        if (customers.Spawn.Count == 0 || customers.Home.Count == 0)
+        {
+            Fault("customers", "need at least one spawn place and one home place");
+        }
+        var products = new Dictionary<int, string>();
+        foreach (var name in customers.Shelves)
+        {
+            if (!_byName.TryGetValue(name, out var shelf) || shelf.Kind != MapKinds.Shelf)
+            {
+                Fault("customers", $"order from \"{name}\", which is not a shelf of this map");
+            }
+            else if (shelf.Product is { } product && !products.TryAdd(product, name))
+            {
+                Fault("customers", $"order from \"{products[product]}\" and \"{name}\", which hold the same product {product}");
+            }
+        }
+        var cap = customers.HighestCap;
+        foreach (var desk in map.Objects.Where(o => o.Kind == MapKinds.Desk))
+        {
+            if (desk.Places is { } places && places < cap)
+            {
+                Fault(desk.ToString(), $"has {places} queue places, fewer than the highest customer cap {cap}");
+            }
+        }
+        if (_rules.CustomerStackRoom < _rules.LargestOrder)
+        {
+            Fault("customers", $"carry {_rules.CustomerStackRoom} items, fewer than the largest order {_rules.LargestOrder}");
+        }
+    }
+
+    private bool IsZone(string name) => _byName.TryGetValue(name, out var obj) && obj.Kind == MapKinds.Zone;
+
+    private void Identifier(string who, string field, string? id)
+    {
+        if (id == null || id.Length != 32 || !id.All(Uri.IsHexDigit))
+        {
+            Fault(who, $"needs \"{field}\" of 32 hex digits, not {(id == null ? "nothing" : "\"" + id + "\"")}");
+        }
+        else if (!_ids.Add(id.ToLowerInvariant()))
+        {
+            Fault(who, $"has the identifier {id}, which another object of this map also has");
+        }
+    }
+
+    private void ProductOf(string who, int? product)
+    {
+        if (product is not { } id)
+        {
+            Fault(who, "names no product");
+        }
+        else if (!_rules.Products.Contains(id))
+        {
+            Fault(who, $"names product {id}, which the catalogue does not have");
+        }
+    }
+
+    private void Positive(string who, string field, float? value)
+    {
+        if (value is not > 0f)
+        {
+            Fault(who, $"needs a positive \"{field}\"");
+        }
+    }
+
+    private void Numbers(string who, string field, float[] values, int count)
+    {
+        if (values.Length != count)
+        {
+            Fault(who, $"needs \"{field}\" as {count.ToString(CultureInfo.InvariantCulture)} numbers");
+        }
+    }
+
+    private void Fault(string who, string what) => _faults.Add($"{_file}: {who} {what}");
+}

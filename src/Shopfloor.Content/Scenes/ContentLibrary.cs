@@ -1,0 +1,33 @@
+using Shopfloor.Content.Audio;
+using Shopfloor.Content.Catalogue;
+using Shopfloor.Content.Models;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Content.Scenes;
+
+/// <summary>
+/// What the content makes once per world and every scene reuses: the catalogue with its item
+/// templates, the sounds, the furniture and character meshes, and the run's flags.
+/// </summary>
+public sealed class ContentLibrary
+{
+    public ContentLibrary(World world, ContentOptions options)
+    {
+        World = world;
+        Options = options;
+        Catalogue = new ProductCatalogue(world, ProductCatalogue.ReadFile());
+        Sounds = SoundBank.Generate();
+    }
+
+    public World World { get; }
+
+    public ContentOptions Options { get; }
+
+    public ProductCatalogue Catalogue { get; }
+
+    public SoundBank Sounds { get; }
+
+    public FixtureModels Fixtures { get; } = new();
+
+    public CharacterModels Characters { get; } = new();
+}

@@ -1,0 +1,34 @@
+using KestroExtension.Common;
+using KestroExtension.GUI;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Content.Scenes;
+
+/// <summary>
+/// The scene the game opens with: the managers that live for the whole run, and the splash that
+/// goes on to the map the player was last in.
+/// </summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public static void Build(World world, ContentLibrary content)
+    {
+        Persistent<GameManager>(world, "GameManager");
+        Persistent<DataManagerC1>(world, "DataManager", data => data.defaultCoin = 0);
+        Persistent<PoolObjects>(world, "PoolObjects");
+        Persistent<GUIController>(world, "GUIController");
+        Persistent<AudioManager>(world, "AudioManager", content.Sounds.FillAudioManager);
+        world.CreateObject("Splash").AddComponent<SplashScene>();
+    }
+
+    /// <summary>Fields are set before the object wakes, as the editor would have them.</summary>
+    private static void Persistent<T>(World world, string name, Action<T>? setUp = null) where T : Singleton<T>, new()
+    {
+        var obj = world.CreateObject(name, active: false);
+        var component = obj.AddComponent<T>();
+        component.needDontDestroy = true;
+        setUp?.Invoke(component);
+        obj.SetActive(true);
+    }
+}
