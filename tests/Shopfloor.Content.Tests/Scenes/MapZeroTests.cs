@@ -1,0 +1,103 @@
+using System.Numerics;
+using KestroExtension.Common;
+using Shopfloor.Content.Autoplay;
+using Shopfloor.Engine.Input;
+using Shopfloor.Engine.Logging;
+
+namespace Shopfloor.Content.Tests.Scenes;
+
+/// <summary>The game as it starts: the start scene opens Map 0, and the first steps of the road of one product work in it.</summary>
+public sealed class MapZeroTests
+{
+    [Fact]
+    public void StartScene_OpensMapZero_WithItsServices_AndRunsWithoutFaults()
+    {
+        var w = ContentWorld.Fresh().Start();
+
+        Assert.Equal("Map 0", w.World.Scenes.ActiveScene.Name);
+        var services = ServiceLocator.Instance;
+        Assert.NotNull(services.GetService<MartManagerC1>(false));
+        Assert.NotNull(services.GetService<CameraControllerC1>(false));
+        Assert.NotNull(services.GetService<CustomerManagerC1>(false));
+        Assert.NotNull(services.GetService<ProductsManagerC1>(false));
+        Assert.NotNull(services.GetService<ThievesControllerC1>(false));
+        Assert.NotNull(GameManager.Ins);
+        Assert.NotNull(DataManagerC1.Ins);
+        Assert.NotNull(PoolObjects.Ins);
+        w.Run(5.0);
+        Assert.Equal(0, w.World.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Shopkeeper_WalksWithTheKeys()
+    {
+        var w = ContentWorld.Fresh().Start();
+        var player = Player();
+        var start = player.Transform.Position;
+        var input = w.World.GetSystem<InputState>();
+
+        input.SetKey(Key.W, true);
+        w.Run(1.0);
+        input.SetKey(Key.W, false);
+
+        var moved = player.Transform.Position - start;
+        Assert.True(moved.Z > 3f, $"W walked the shopkeeper by {moved}");
+        Assert.Equal(CharacterAnimState.Idle, Step(w, player));
+    }
+
+    [Fact]
+    public void FirstMinute_BillsFromThePile_BuyTheFirstShelf_AndCustomersCome()
+    {
+        var w = ContentWorld.Fresh().Start();
+        var mart = ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
+        var pile = mart.cashierDesks[0].moneyContainer!;
+        var zone = mart.unlockFeatureZones.First(z => z.SceneObject.Name == "zone-apple-shelf");
+        Assert.True(pile.products.Count > 0);
+        Assert.False(zone.LockedFeature!.SceneObject.ActiveSelf);
+
+        WalkTo(w, pile.Transform.Position, 20);
+        w.Run(2.0);
+        Assert.Empty(pile.products);
+        var coins = DataManagerC1.Ins!.Coin;
+        Assert.True(coins >= zone.originalPrice, $"{coins} coins from the pile");
+
+        WalkTo(w, zone.Transform.Position, 20);
+        w.Run(3.0);
+        Assert.True(zone.IsBought);
+        Assert.True(zone.LockedFeature.SceneObject.ActiveInHierarchy);
+
+        var customers = ServiceLocator.Instance.GetService<CustomerManagerC1>(true)!;
+        w.Run(6.0);
+        Assert.True(customers.spawnedCustomers.Count > 0);
+        Assert.True(w.World.Time.TimeAsDouble < 60.0);
+        Assert.Equal(0, w.World.Log.ExceptionCount);
+        Assert.DoesNotContain(w.Log.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("GUI", StringComparison.Ordinal));
+    }
+
+    private static PlayerC1 Player() => ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!;
+
+    private static CharacterAnimState Step(ContentWorld w, PlayerC1 player)
+    {
+        w.Run(0.2);
+        return player.AnimationController!.CurrentState;
+    }
+
+    private static void WalkTo(ContentWorld w, Vector3 target, double seconds)
+    {
+        var player = Player();
+        var input = w.World.GetSystem<InputState>();
+        var until = w.World.Time.TimeAsDouble + seconds;
+        while (w.World.Time.TimeAsDouble < until)
+        {
+            var stick = Steering.StickToward(player.Transform.Position, target, 0.3f);
+            input.SetStick(stick);
+            if (stick == Vector2.Zero)
+            {
+                return;
+            }
+            w.Run(ContentWorld.Frame);
+        }
+        input.SetStick(Vector2.Zero);
+        Assert.Fail($"the shopkeeper never reached {target}; it stands at {player.Transform.Position}");
+    }
+}
