@@ -5,8 +5,8 @@ namespace Shopfloor.Content.Models;
 /// <summary>The mart's colours: soft pastels for the room, saturated goods, one accent for what can be bought.</summary>
 public static class Palette
 {
-    public static readonly Color FloorLight = Color.FromHex("#F6F1E7");
-    public static readonly Color FloorDark = Color.FromHex("#E3EDE4");
+    public static readonly Color FloorLight = Color.FromHex("#FBF3E4");
+    public static readonly Color FloorDark = Color.FromHex("#EBDDC6");
     public static readonly Color Wall = Color.FromHex("#F2DCC8");
     public static readonly Color WallTrim = Color.FromHex("#D9B99B");
     public static readonly Color Outside = Color.FromHex("#BFE3B4");

@@ -1,6 +1,8 @@
 using Shopfloor.Content.Audio;
 using Shopfloor.Content.Catalogue;
+using Shopfloor.Content.Indicators;
 using Shopfloor.Content.Models;
+using Shopfloor.Content.Screens;
 using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Content.Scenes;
@@ -17,6 +19,8 @@ public sealed class ContentLibrary
         Options = options;
         Catalogue = new ProductCatalogue(world, ProductCatalogue.ReadFile());
         Sounds = SoundBank.Generate();
+        ScreenContent.Register(world);
+        IndicatorSprites.Register(world);
     }
 
     public World World { get; }

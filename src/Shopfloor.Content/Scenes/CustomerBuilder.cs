@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shopfloor.Content.Indicators;
 using Shopfloor.Content.Maps;
 using Shopfloor.Content.Models;
 using Shopfloor.Engine.Animation;
@@ -20,6 +21,8 @@ public static class CustomerBuilder
 
     public static CustomerBot Template(ContentLibrary content, World world)
     {
+        var bubble = IndicatorTemplates.RequirementBubble.PrototypeComponent<RequirementUIC1>(world);
+        var emoji = IndicatorTemplates.EmojiBubble.PrototypeComponent<EmojiUIC1>(world);
         var models = new List<Template>();
         foreach (var look in CharacterModels.Customers)
         {
@@ -44,6 +47,9 @@ public static class CustomerBuilder
             customer.packagingBoxPosition = ModelKit.Point(root.Transform, "Box hold", new Vector3(0f, 0.95f, 0.55f));
             customer.cashPosition = ModelKit.Point(root.Transform, "Cash", new Vector3(0f, 1.3f, 0.4f));
             customer.requirementFollowTarget = ModelKit.Point(root.Transform, "Bubble", new Vector3(0f, 2.3f, 0f));
+            customer.uiRequirementPrefab = bubble;
+            customer.emojiPrefab = emoji;
+            customer.emojiFollowTarget = customer.requirementFollowTarget;
         }).PrototypeComponent<CustomerBot>(world);
     }
 

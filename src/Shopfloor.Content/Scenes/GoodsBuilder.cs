@@ -113,6 +113,12 @@ public static class GoodsBuilder
         container.isOutput = output;
         container.isInput = !output;
         container.capacity = capacity;
+        if (!output)
+        {
+            // Inputs show how full they are, so the player sees where goods are wanted.
+            container.uiRequirementPrefab = Shopfloor.Content.Indicators.IndicatorTemplates.RequirementBubble.PrototypeComponent<RequirementUIC1>(b.World);
+            container.requirementFollowTarget = ModelKit.Point(obj.Transform, "Count", new Vector3(0f, 2.2f, 0f));
+        }
         foreach (var slot in slots)
         {
             container.productSlots.Add(ModelKit.Point(obj.Transform, "Slot", slot));

@@ -61,6 +61,11 @@ public static class MapScene
         products.AddComponent<ProductsManagerC1>().productDatas.AddRange(b.Content.Catalogue.Products);
         products.SetActive(true);
         world.CreateObject("ThievesController").AddComponent<ThievesControllerC1>();
+        var play = world.Resources.Load(Shopfloor.Content.Screens.ScreenContent.PlayScreenPath);
+        if (play != null)
+        {
+            world.Instantiate(play, null);
+        }
         return mart;
     }
 

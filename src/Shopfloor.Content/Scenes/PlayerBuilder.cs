@@ -19,7 +19,7 @@ public static class PlayerBuilder
     /// Behind and above the shopkeeper. The walk turns the stick 13 degrees toward −x, so the view
     /// is turned the same way and "up" on the screen walks up the screen.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(2.1f, 11.5f, -9.2f);
+    public static readonly Vector3 CameraOffset = new(1.75f, 9.6f, -7.6f);
 
     public const float CameraFieldOfView = 42f;
 

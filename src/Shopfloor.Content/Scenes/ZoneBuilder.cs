@@ -46,6 +46,7 @@ public static class ZoneBuilder
         zone.requirementFollowTarget = ModelKit.Point(root.Transform, "Price", new Vector3(0f, 1.2f, 0f));
         zone.buyAudio = b.Content.Sounds.Buy;
         zone.lockedFeature = b.Features[o.Name];
+        zone.requirementDisplayPrefab = Shopfloor.Content.Indicators.IndicatorTemplates.PriceTag.PrototypeComponent<RequirementUIC1>(b.World);
         _ = pad;
         b.Zones[o.Name] = zone;
     }
