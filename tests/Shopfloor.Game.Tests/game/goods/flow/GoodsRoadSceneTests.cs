@@ -1,5 +1,4 @@
 using System.Numerics;
-using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Navigation;
 using Shopfloor.Engine.Physics;
 using Shopfloor.Game.Tests.Game.Characters.Joystick;
@@ -96,13 +95,13 @@ public sealed class GoodsRoadSceneTests : IDisposable
     /// <summary>The mart on a store in <c>folder</c>, its objects loaded from it.</summary>
     private sealed class Mart
     {
-        private readonly JoystickScene _stick;
+        private readonly StickWalker _stick;
 
         public Mart(string folder)
         {
             P = new PlayerScene();
             Goods.T.Prefs.OpenFile(folder);
-            _stick = JoystickScene.Build<FixedJoystick>(world: Goods.T);
+            _stick = new StickWalker(P);
             var floor = Goods.World.CreateObject("Floor");
             floor.Transform.Position = new Vector3(6f, 0f, 3f);
             floor.AddComponent<FloorRegion>().Size = new Vector3(24f, 0f, 18f);
@@ -161,27 +160,7 @@ public sealed class GoodsRoadSceneTests : IDisposable
             Goods.T.Prefs.Dispose();
         }
 
-        /// <summary>Steers with the finger held off the ring's centre toward <paramref name="target"/>, and lets go there.</summary>
-        public void WalkTo(Vector3 target, ItemRoads roads)
-        {
-            var input = Goods.World.GetSystem<InputState>();
-            for (var frame = 0; frame < 500; frame++)
-            {
-                var offset = target - Player.Transform.Position;
-                offset.Y = 0f;
-                var distance = offset.Length();
-                if (distance < 0.25f)
-                {
-                    input.SetPointer(0, _stick.RingCentre, pressed: false);
-                    Step(roads);
-                    return;
-                }
-                var stick = StickFor(offset / distance) * 0.9f * Math.Clamp(distance, 0.5f, 1f);
-                input.SetPointer(0, _stick.RingCentre + stick * JoystickScene.Radius, pressed: true);
-                Step(roads);
-            }
-            Assert.Fail($"the player never reached {target}: it stands at {Player.Transform.Position}");
-        }
+        public void WalkTo(Vector3 target, ItemRoads roads) => _stick.WalkTo(target, () => Step(roads));
 
         public void Wait(double seconds, ItemRoads roads)
         {
@@ -196,13 +175,6 @@ public sealed class GoodsRoadSceneTests : IDisposable
         {
             Goods.Step();
             roads.Note();
-        }
-
-        // The walk turns the stick 13 degrees toward -x; the stick for a walking direction turns it back.
-        private static Vector2 StickFor(Vector3 direction)
-        {
-            var (sin, cos) = MathF.SinCos(13f * MathF.PI / 180f);
-            return new Vector2(direction.X * cos + direction.Z * sin, direction.Z * cos - direction.X * sin);
         }
 
         private T Zone<T>(T container) where T : ProductContainerC1
