@@ -60,17 +60,24 @@ public sealed class MartScene
 
     public ProductDataC1 Money() => G.Money();
 
-    /// <summary>A shelf in the mart's list, its places a unit apart along +x in front of it (−z).</summary>
-    public StoreShelfC1 Shelf(ProductDataC1 product, Vector3 at, int places = 3, int stock = 0)
+    /// <summary>
+    /// A shelf in the mart's list, its places a unit apart along +x in front of it (−z). With an
+    /// <paramref name="id"/> its container keeps what the store saved under it, and
+    /// <paramref name="stock"/> only fills a store that has nothing saved yet.
+    /// </summary>
+    public StoreShelfC1 Shelf(ProductDataC1 product, Vector3 at, int places = 3, int stock = 0, string? id = null, Transform? parent = null)
     {
-        var obj = World.CreateObject("Shelf " + product.ID, active: false);
+        var obj = World.CreateObject("Shelf " + product.ID, parent, active: false);
         obj.Transform.Position = at;
         var shelf = obj.AddComponent<StoreShelfC1>();
         var containerObj = World.CreateObject("Container", obj.Transform);
-        var id = Guid.NewGuid().ToString("N");
+        var countKey = DataKeysC1.PRODUCT_COUNT + (id ??= Guid.NewGuid().ToString("N"));
         containerObj.AddComponent<DataIdentifierC1>().UniqueID = id;
         // The container makes its stock from its saved count on its first frame.
-        T.Prefs.SetInt(DataKeysC1.PRODUCT_COUNT + id, stock);
+        if (!T.Prefs.HasKey(countKey))
+        {
+            T.Prefs.SetInt(countKey, stock);
+        }
         var container = containerObj.AddComponent<FixedPositionProductContainerC1>();
         container.productData = product;
         container.isInput = true;
@@ -89,8 +96,8 @@ public sealed class MartScene
         return shelf;
     }
 
-    /// <summary>A desk in the mart's list with its bill pile; queue places a unit apart along −z from it.</summary>
-    public CashierDeskC1 Desk(Vector3 at, int places = 8, bool active = true)
+    /// <summary>A desk in the mart's list with its bill pile; queue places a unit apart along −z from it. The pile saves under <paramref name="pileId"/> when given.</summary>
+    public CashierDeskC1 Desk(Vector3 at, int places = 8, bool active = true, string? pileId = null)
     {
         var obj = World.CreateObject("Desk", active: false);
         obj.Transform.Position = at;
@@ -105,7 +112,7 @@ public sealed class MartScene
         }
         var pileObj = World.CreateObject("Pile", obj.Transform);
         pileObj.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
-        pileObj.AddComponent<DataIdentifierC1>().UniqueID = Guid.NewGuid().ToString("N");
+        pileObj.AddComponent<DataIdentifierC1>().UniqueID = pileId ?? Guid.NewGuid().ToString("N");
         pileObj.AddComponent<BoxVolume>().Size = new Vector3(1f, 2f, 1f);
         var pile = pileObj.AddComponent<MoneyContainerC1>();
         pile.productData = Money();
