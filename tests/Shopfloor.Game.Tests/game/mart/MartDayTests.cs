@@ -1,0 +1,108 @@
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Shopfloor.Game.Tests.Game.Mart;
+
+/// <summary>
+/// The mart played for a few game minutes by a scripted shopkeeper, quit half-way through paying
+/// for the worker, and started again on the same store.
+/// </summary>
+public sealed class MartDayTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "shopfloor-mart-" + Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _out;
+    private TestMart? _mart;
+
+    public MartDayTests(ITestOutputHelper output)
+    {
+        _out = output;
+    }
+
+    public void Dispose()
+    {
+        _mart?.Close();
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void CustomersAreServedAndPay_CoinsBuyTheAisle_AndARestartMidWayKeepsCustomersZoneAndCounts()
+    {
+        var books = new TestMart.Ledger();
+        var mart = Open(books);
+        Assert.False(mart.ShelfB.SceneObject.ActiveInHierarchy);
+        Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
+
+        // Until the aisle is bought and part of the worker is paid for.
+        while (!(mart.ShelfZone.IsBought && mart.WorkerZone.CoinToBuy < TestMart.WorkerZonePrice))
+        {
+            Assert.True(mart.Now < 240, $"no half-paid worker after {mart.Now:0} s: {books.Served} served, {mart.Data.Coin} coins");
+            mart.Round();
+        }
+        _out.WriteLine($"quit at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}, worker left {mart.WorkerZone.CoinToBuy}");
+
+        Assert.True(books.Served >= 4, $"{books.Served} served");
+        Assert.True(mart.ShelfFeature.SceneObject.ActiveSelf);
+        Assert.True(mart.B.IsUnlocked);
+        Assert.Equal(1, mart.Data.GetMapProgress(0));
+        Assert.Equal(3, mart.Customers.maxCustomer);
+        Assert.InRange(mart.WorkerZone.CoinToBuy, 1, TestMart.WorkerZonePrice - 1);
+
+        var counts = mart.Saved();
+        Assert.Equal(counts, mart.Shown());
+        var customers = mart.Customers.spawnedCustomers
+            .Select(c => (Position: c.Transform.Position, Orders: Describe(c)))
+            .ToList();
+        _out.WriteLine($"saved {customers.Count} customers: {string.Join("; ", customers.Select(c => c.Orders))}");
+
+        mart = Open(books, restoring: customers.Count);
+        var manager = mart.Customers;
+        mart.StayUntil(() => manager.spawnedCustomers.Count >= customers.Count && mart.Now > 0.5, 2);
+        Assert.Equal(counts, mart.Saved());
+        Assert.Equal(counts, mart.Shown());
+        Assert.True(mart.WorkerZone.SceneObject.ActiveSelf);
+        Assert.False(mart.ShelfZone.SceneObject.ActiveSelf);
+        Assert.True(mart.ShelfB.SceneObject.ActiveInHierarchy);
+        Assert.Equal(3, manager.maxCustomer);
+        Assert.Equal(customers.Select(c => c.Orders), manager.spawnedCustomers.Take(customers.Count).Select(Describe));
+        for (var i = 0; i < customers.Count; i++)
+        {
+            var back = manager.spawnedCustomers[i];
+            Assert.True(Vector3.Distance(customers[i].Position, back.Transform.Position) < 0.5f,
+                $"customer {i} saved at {customers[i].Position}, back at {back.Transform.Position}");
+            Assert.Equal(back.Orders.Sum(o => o.CurrentQuantity), back.Collector!.collectedObjects.Count);
+        }
+
+        var restored = manager.spawnedCustomers.Take(customers.Count).ToList();
+        var servedBefore = books.Served;
+        while (!mart.WorkerZone.IsBought)
+        {
+            Assert.True(mart.Now < 120, $"the worker is still not bought after {mart.Now:0} s");
+            mart.Round();
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            mart.Round();
+        }
+        _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}");
+        Assert.True(books.Served > servedBefore);
+        Assert.All(restored, c => Assert.Contains(c, books.ServedThisRun));
+        Assert.Contains(mart.B.ID, books.Ordered);
+        Assert.Equal(2, mart.Data.GetMapProgress(0));
+        Assert.Equal(0, mart.World.Log.ExceptionCount);
+        Assert.Equal(0, mart.World.Log.ErrorCount);
+    }
+
+    private static string Describe(CustomerBot customer) =>
+        string.Join(",", customer.Orders.Select(o => $"{o.Product!.ID}:{o.CurrentQuantity}/{o.TotalQuantity}"));
+
+    private TestMart Open(TestMart.Ledger books, int restoring = 0)
+    {
+        _mart?.Close();
+        books.Reopen(restoring);
+        _mart = new TestMart(_folder, books);
+        return _mart;
+    }
+}
