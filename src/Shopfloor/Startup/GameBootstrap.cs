@@ -30,6 +30,7 @@ public static class GameBootstrap
             Shopfloor.Content.Indicators.IndicatorDemo.BuildFromEnvironment(world);
             return;
         }
+        AutoplaySetup.Apply(world, options.Autoplay, options.ReportFile != null, options.Seconds, options.Frames);
         ContentSetup.Register(world, new ContentOptions { Autoplay = options.Autoplay, Dev = options.Dev });
         ContentSetup.Start(world);
     }
@@ -38,7 +39,6 @@ public static class GameBootstrap
     public static void FillReport(World world, RunReport report)
     {
         // GAME: the game's figures (coins, progress, customers served) go into report.Game here.
-        _ = world;
-        _ = report;
+        GameReport.Fill(world, report.Game);
     }
 }

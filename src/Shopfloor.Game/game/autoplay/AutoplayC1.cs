@@ -1,0 +1,114 @@
+using System.Numerics;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Navigation;
+using Shopfloor.Engine.Physics;
+
+/// <summary>
+/// Plays the game by itself: every frame it moves the planner's goal on and steers the shopkeeper
+/// toward the goal's place through the same movement input the stick gives, so it walks, never
+/// jumps, and the zones do their work as they do for a player. It lives across map loads and
+/// finds each map's objects again when the map changes.
+/// </summary>
+public class AutoplayC1 : Component
+{
+    private const float RescanInterval = 2f;
+    private const float ThiefRescanInterval = 0.5f;
+    private const float PlaceSearchDistance = 6f;
+
+    private readonly AutoplayMart mart = new();
+    private readonly AutoplayPlanner planner = new();
+    private readonly AutoplayWalker walker = new();
+    private MartManagerC1? martManager;
+    private float scannedAt = float.NegativeInfinity;
+
+    public AutoplayPlanner Planner => planner;
+
+    public AutoplayMart Mart => mart;
+
+    /// <summary>A persistent object that plays from the next frame on.</summary>
+    public static AutoplayC1 Start(World world)
+    {
+        var obj = world.CreateObject("Autoplay");
+        world.KeepAcrossSceneLoads(obj);
+        return obj.AddComponent<AutoplayC1>();
+    }
+
+    protected override void OnFrame()
+    {
+        var now = World.Time.Time;
+        var player = Refresh(now);
+        if (player == null || player.IsDisabling || !player.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        var coins = DataManagerC1.Ins?.Coin ?? 0;
+        var stillOn = planner.Advance(player, coins, now);
+        var chaseDue = player.IsCatchingThief && planner.Goal.Kind != AutoplayGoalKind.ChaseThief;
+        if (!stillOn || chaseDue)
+        {
+            if (chaseDue && now - scannedAt >= ThiefRescanInterval)
+            {
+                // Thieves come from the pool; the one running now was not there at the last look.
+                Scan(now);
+            }
+            planner.Choose(mart, player, coins, now);
+            planner.Goal.Place = PlaceOf(planner.Goal.Target, player);
+            walker.Reset();
+        }
+        var goal = planner.Goal;
+        if (goal.Kind == AutoplayGoalKind.ChaseThief && goal.Target != null)
+        {
+            goal.Place = goal.Target.Transform.Position;
+        }
+        var here = player.Transform.Position;
+        var stick = walker.Steer(World.GetSystem<NavigationSystem>(), here, goal.Place, now);
+        goal.Note(walker.Distance, planner.StateOf(player, coins), now);
+        if (stick != Vector2.Zero)
+        {
+            player.OnChangeMovementInput(stick);
+        }
+    }
+
+    /// <summary>The map's player, rescanning the world when the map changed or now and then.</summary>
+    private PlayerC1? Refresh(float now)
+    {
+        var manager = AutoplayMart.CurrentManager(World);
+        if (!ReferenceEquals(manager, martManager) || now - scannedAt >= RescanInterval || !IsUsable(mart.Player))
+        {
+            if (!ReferenceEquals(manager, martManager))
+            {
+                planner.Goal.Clear();
+                planner.Cooldowns.Clear();
+            }
+            martManager = manager;
+            Scan(now);
+        }
+        var player = manager?.MainPlayer;
+        return IsUsable(player) ? player : IsUsable(mart.Player) ? mart.Player : null;
+    }
+
+    private void Scan(float now)
+    {
+        mart.Scan(World);
+        scannedAt = now;
+    }
+
+    private static bool IsUsable(PlayerC1? player) => player != null && player.IsAlive;
+
+    /// <summary>The walkable point nearest the middle of the target's trigger volume; where the player stands without a target.</summary>
+    private Vector3 PlaceOf(Component? target, PlayerC1 player)
+    {
+        if (target == null)
+        {
+            return player.Transform.Position;
+        }
+        var middle = target.Transform.Position;
+        var volume = target.SceneObject.GetComponent<Volume>() ?? target.GetComponentInChildren<Volume>();
+        if (volume != null)
+        {
+            middle = volume.Transform.TransformPoint(volume.Center);
+        }
+        var navigation = World.GetSystem<NavigationSystem>();
+        return navigation.SamplePosition(middle, PlaceSearchDistance, out var place) ? place : middle;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Shopfloor.Engine.Core;
+
+// The candidates for each kind of goal, looked up without sorting or allocating.
+public sealed partial class AutoplayPlanner
+{
+    private static ThiefBot? NearestThief(AutoplayMart mart, PlayerC1 player)
+    {
+        ThiefBot? nearest = null;
+        var best = float.MaxValue;
+        var here = player.Transform.Position;
+        for (var i = 0; i < mart.Thieves.Count; i++)
+        {
+            var thief = mart.Thieves[i];
+            var d = Vector3.DistanceSquared(thief.Transform.Position, here);
+            if (AutoplayMart.IsShown(thief) && thief.IsAvailable && d < best)
+            {
+                nearest = thief;
+                best = d;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>The emptiest place that wants something carried now, and which product; none when nothing carried is wanted.</summary>
+    private Component? CarriedDestination(AutoplayMart mart, StackCollectorC1 stack, float now, out int id)
+    {
+        Component? best = null;
+        var bestFill = float.MaxValue;
+        id = -1;
+        var items = stack.collectedObjects;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var product = AutoplayGoods.IdOf(items[i]);
+            if (IsEarlierProduct(items, i, product))
+            {
+                continue;
+            }
+            if (WantingPlace(mart, product, now, out var fill) is { } place && fill < bestFill)
+            {
+                best = place;
+                bestFill = fill;
+                id = product;
+            }
+        }
+        return best;
+    }
+
+    private static bool IsEarlierProduct(List<ProductC1> items, int index, int product)
+    {
+        for (var j = 0; j < index; j++)
+        {
+            if (AutoplayGoods.IdOf(items[j]) == product)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The emptiest shown shelf or machine input for <paramref name="product"/> with room.</summary>
+    private ProductContainerC1? WantingPlace(AutoplayMart mart, int product, float now, out float fill)
+    {
+        ProductContainerC1? best = null;
+        fill = float.MaxValue;
+        for (var i = 0; i < mart.Shelves.Count; i++)
+        {
+            Consider(mart.Shelves[i].Container, product, now, ref best, ref fill);
+        }
+        for (var i = 0; i < mart.Machines.Count; i++)
+        {
+            var inputs = mart.Machines[i].inputContainers;
+            for (var j = 0; j < inputs.Count; j++)
+            {
+                Consider(inputs[j], product, now, ref best, ref fill);
+            }
+        }
+        return best;
+    }
+
+    private void Consider(ProductContainerC1? container, int product, float now, ref ProductContainerC1? best, ref float fill)
+    {
+        if (!AutoplayGoods.Wants(container, product) || cooldowns.IsCooling(container!, now))
+        {
+            return;
+        }
+        var f = AutoplayGoods.Fill(container!);
+        if (f < fill)
+        {
+            best = container;
+            fill = f;
+        }
+    }
+
+    private CashierDeskC1? WaitingDesk(AutoplayMart mart, float now)
+    {
+        CashierDeskC1? busiest = null;
+        for (var i = 0; i < mart.Desks.Count; i++)
+        {
+            var desk = mart.Desks[i];
+            if (AutoplayMart.IsShown(desk) && !desk.hasCashier && desk.QueueCount > 0 && !cooldowns.IsCooling(desk, now)
+                && (busiest == null || desk.QueueCount > busiest.QueueCount))
+            {
+                busiest = desk;
+            }
+        }
+        return busiest;
+    }
+
+    /// <summary>A desk to wait at when there is nothing else: one that no cashier serves.</summary>
+    private CashierDeskC1? IdleDesk(AutoplayMart mart, float now)
+    {
+        for (var i = 0; i < mart.Desks.Count; i++)
+        {
+            var desk = mart.Desks[i];
+            if (AutoplayMart.IsShown(desk) && !desk.hasCashier && !cooldowns.IsCooling(desk, now))
+            {
+                return desk;
+            }
+        }
+        return null;
+    }
+
+    private BuyZoneC1? CheapestZone(AutoplayMart mart, float now)
+    {
+        BuyZoneC1? cheapest = null;
+        for (var i = 0; i < mart.Zones.Count; i++)
+        {
+            var zone = mart.Zones[i];
+            if (AutoplayMart.IsShown(zone) && !zone.IsBought && zone.CoinToBuy > 0 && !cooldowns.IsCooling(zone, now)
+                && (cheapest == null || zone.CoinToBuy < cheapest.CoinToBuy))
+            {
+                cheapest = zone;
+            }
+        }
+        return cheapest;
+    }
+
+    private MoneyContainerC1? RichestPile(AutoplayMart mart, float now)
+    {
+        MoneyContainerC1? richest = null;
+        for (var i = 0; i < mart.Piles.Count; i++)
+        {
+            var pile = mart.Piles[i];
+            if (AutoplayMart.IsShown(pile) && pile.ProductCount > 0 && !cooldowns.IsCooling(pile, now)
+                && (richest == null || pile.ProductCount > richest.ProductCount))
+            {
+                richest = pile;
+            }
+        }
+        return richest;
+    }
+
+    /// <summary>
+    /// A fetch for the emptiest shelf that can be filled now: from a tray or machine output that
+    /// holds its product, or else the goods its machine lacks, carried to that machine's input.
+    /// </summary>
+    private bool TryRestock(AutoplayMart mart, float now)
+    {
+        ProductContainerC1? source = null;
+        ProductContainerC1? destination = null;
+        var bestFill = float.MaxValue;
+        for (var i = 0; i < mart.Shelves.Count; i++)
+        {
+            var shelf = mart.Shelves[i].Container;
+            var product = AutoplayGoods.ProductOf(shelf);
+            if (!AutoplayGoods.Wants(shelf, product) || cooldowns.IsCooling(shelf!, now))
+            {
+                continue;
+            }
+            var fill = AutoplayGoods.Fill(shelf!);
+            if (fill >= bestFill)
+            {
+                continue;
+            }
+            var from = Fresh(AutoplayGoods.FindSource(mart, product), now);
+            var to = shelf;
+            if (from == null && AutoplayGoods.MakerOf(mart, product) is { } machine)
+            {
+                to = HungriestInput(mart, machine, now, out from);
+            }
+            if (from != null && to != null)
+            {
+                source = from;
+                destination = to;
+                bestFill = fill;
+            }
+        }
+        if (source == null || destination == null)
+        {
+            return false;
+        }
+        Goal.Set(AutoplayGoalKind.Fetch, source, now, AutoplayGoods.ProductOf(destination), destination);
+        return true;
+    }
+
+    /// <summary>The machine's input with the fewest items whose product some tray holds, and that tray.</summary>
+    private ProductContainerC1? HungriestInput(AutoplayMart mart, ManufacturingMachineC1 machine, float now, out ProductContainerC1? source)
+    {
+        ProductContainerC1? hungriest = null;
+        source = null;
+        for (var i = 0; i < machine.inputContainers.Count; i++)
+        {
+            var input = machine.inputContainers[i];
+            var product = AutoplayGoods.ProductOf(input);
+            if (!AutoplayGoods.Wants(input, product) || cooldowns.IsCooling(input, now)
+                || (hungriest != null && input.ProductCount >= hungriest.ProductCount))
+            {
+                continue;
+            }
+            if (Fresh(AutoplayGoods.FindSource(mart, product), now) is { } from)
+            {
+                hungriest = input;
+                source = from;
+            }
+        }
+        return hungriest;
+    }
+
+    private ProductContainerC1? Fresh(ProductContainerC1? container, float now) =>
+        container != null && !cooldowns.IsCooling(container, now) ? container : null;
+}

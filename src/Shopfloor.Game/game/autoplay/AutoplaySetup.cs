@@ -1,0 +1,22 @@
+using Shopfloor.Engine.Core;
+
+/// <summary>What the command line's autoplay and report ask of a new world, before its first frame.</summary>
+public static class AutoplaySetup
+{
+    /// <summary>
+    /// The watcher (with the item accounting) runs for a report or an autoplay; the autoplayer
+    /// only when asked. <paramref name="seconds"/> and <paramref name="frames"/> are the run's
+    /// limits, whose half-way point starts the allocation count.
+    /// </summary>
+    public static void Apply(World world, bool autoplay, bool report, double? seconds, long? frames)
+    {
+        if (autoplay || report)
+        {
+            RunStatsC1.Start(world, seconds, frames);
+        }
+        if (autoplay)
+        {
+            AutoplayC1.Start(world);
+        }
+    }
+}

@@ -1,0 +1,207 @@
+using Shopfloor.Engine.Core;
+
+/// <summary>
+/// Watches a run for its report: customers served and items made per map, the item accounting
+/// checked once a second, and the managed bytes the frames allocate from the run's half-way point
+/// on. It lives across map loads; counting is by looking, so no game class reports to it.
+/// </summary>
+public class RunStatsC1 : Component
+{
+    private const float RescanInterval = 2f;
+    private const float VerifyInterval = 1f;
+
+    private readonly AutoplayMart mart = new();
+    private readonly List<MapRunStats> maps = new();
+    private readonly long[] powerOfTwoBytes = new long[63];
+    private readonly Dictionary<CashierDeskC1, bool> packing = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ProductContainerC1, SeenItems> outputs = new(ReferenceEqualityComparer.Instance);
+    private ItemLedger? ledger;
+    private MartManagerC1? martManager;
+    private float scannedAt = float.NegativeInfinity;
+    private float verifiedAt;
+
+    public double? HalfWaySeconds { get; set; }
+
+    public long? HalfWayFrame { get; set; }
+
+    public IReadOnlyList<MapRunStats> Maps => maps;
+
+    public int LedgerChecks { get; private set; }
+
+    public int LedgerFailures { get; private set; }
+
+    public string? FirstFault { get; private set; }
+
+    /// <summary>Allocated bytes and frame count at the half-way frame and at the latest frame since; null until half-way.</summary>
+    public (long Bytes, long Frame)? HalfWay { get; private set; }
+
+    public (long Bytes, long Frame) Latest { get; private set; }
+
+    /// <summary>
+    /// Bytes per frame from half-way to the latest frame. A run without a set length takes the
+    /// last power-of-two frame at or before its half, so it still measures at least its last half.
+    /// </summary>
+    public double? BytesPerFrame
+    {
+        get
+        {
+            var start = HalfWay ?? PowerOfTwoBefore(Latest.Frame / 2);
+            return start is { } half && Latest.Frame > half.Frame
+                ? (Latest.Bytes - half.Bytes) / (double)(Latest.Frame - half.Frame)
+                : null;
+        }
+    }
+
+    /// <summary>
+    /// A persistent watcher with the item accounting running from now on; the half-way point is
+    /// half of <paramref name="seconds"/> (unscaled) or of <paramref name="frames"/>, whichever comes first.
+    /// </summary>
+    public static RunStatsC1 Start(World world, double? seconds, long? frames)
+    {
+        var obj = world.CreateObject("RunStats");
+        world.KeepAcrossSceneLoads(obj);
+        var stats = obj.AddComponent<RunStatsC1>();
+        stats.HalfWaySeconds = seconds / 2;
+        stats.HalfWayFrame = frames / 2;
+        stats.ledger = ItemLedger.Start(world);
+        return stats;
+    }
+
+    public MapRunStats StatsFor(int mapIndex)
+    {
+        for (var i = 0; i < maps.Count; i++)
+        {
+            if (maps[i].MapIndex == mapIndex)
+            {
+                return maps[i];
+            }
+        }
+        var stats = new MapRunStats(mapIndex);
+        maps.Add(stats);
+        return stats;
+    }
+
+    protected override void OnLateFrame()
+    {
+        var now = World.Time.Time;
+        Refresh(now);
+        if (martManager != null)
+        {
+            var stats = StatsFor(GameManager.Ins?.CurrentMapIndex ?? martManager.MapIndex);
+            CountServed(stats);
+            CountMade(stats);
+        }
+        if (ledger != null && now - verifiedAt >= VerifyInterval)
+        {
+            verifiedAt = now;
+            Verify();
+        }
+        SampleAllocation();
+    }
+
+    private void Refresh(float now)
+    {
+        var manager = AutoplayMart.CurrentManager(World);
+        if (ReferenceEquals(manager, martManager) && now - scannedAt < RescanInterval)
+        {
+            return;
+        }
+        if (!ReferenceEquals(manager, martManager))
+        {
+            // The old map's objects are gone with it.
+            packing.Clear();
+            outputs.Clear();
+            martManager = manager;
+        }
+        mart.Scan(World);
+        scannedAt = now;
+    }
+
+    private void CountServed(MapRunStats stats)
+    {
+        for (var i = 0; i < mart.Desks.Count; i++)
+        {
+            var desk = mart.Desks[i];
+            // A desk packs one customer at a time, from the serving until the box is taken.
+            if (desk.isPacking && !packing.GetValueOrDefault(desk))
+            {
+                stats.CustomersServed++;
+            }
+            packing[desk] = desk.isPacking;
+        }
+    }
+
+    private void CountMade(MapRunStats stats)
+    {
+        for (var i = 0; i < mart.Creators.Count; i++)
+        {
+            stats.ItemsMade += NewIn(mart.Creators[i].container);
+        }
+        for (var i = 0; i < mart.Machines.Count; i++)
+        {
+            stats.ItemsMade += NewIn(mart.Machines[i].outputContainer);
+        }
+    }
+
+    private int NewIn(ProductContainerC1? output)
+    {
+        if (output == null)
+        {
+            return 0;
+        }
+        if (!outputs.TryGetValue(output, out var seen))
+        {
+            seen = new SeenItems();
+            outputs[output] = seen;
+        }
+        if (!AutoplayMart.IsShown(output))
+        {
+            seen.Forget();
+            return 0;
+        }
+        return seen.CountNew(output.products);
+    }
+
+    private void Verify()
+    {
+        LedgerChecks++;
+        try
+        {
+            ledger!.Verify();
+        }
+        catch (InvalidOperationException e)
+        {
+            LedgerFailures++;
+            FirstFault ??= e.Message;
+        }
+    }
+
+    private void SampleAllocation()
+    {
+        var frame = World.Time.FrameCount;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (HalfWay == null && IsHalfWay(frame))
+        {
+            HalfWay = (bytes, frame);
+        }
+        Latest = (bytes, frame);
+        if (frame > 0 && (frame & (frame - 1)) == 0)
+        {
+            powerOfTwoBytes[System.Numerics.BitOperations.Log2((ulong)frame)] = bytes;
+        }
+    }
+
+    private (long Bytes, long Frame)? PowerOfTwoBefore(long frame)
+    {
+        if (frame <= 0)
+        {
+            return null;
+        }
+        var k = System.Numerics.BitOperations.Log2((ulong)frame);
+        // Zero when the watcher came too late to see that frame.
+        return powerOfTwoBytes[k] > 0 ? (powerOfTwoBytes[k], 1L << k) : null;
+    }
+
+    private bool IsHalfWay(long frame) =>
+        (HalfWaySeconds is { } s && World.Time.RealTimeAsDouble >= s) || (HalfWayFrame is { } f && frame >= f);
+}
