@@ -20,6 +20,7 @@ public class AutoplayC1 : Component
     private readonly AutoplayWalker walker = new();
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
+    private int placeFor = -1;
 
     public AutoplayPlanner Planner => planner;
 
@@ -52,10 +53,15 @@ public class AutoplayC1 : Component
                 Scan(now);
             }
             planner.Choose(mart, player, coins, now);
-            planner.Goal.Place = PlaceOf(planner.Goal.Target, player);
-            walker.Reset();
         }
         var goal = planner.Goal;
+        // A new goal, or a fetch turned into its delivery: a new place to walk to.
+        if (goal.Serial != placeFor)
+        {
+            placeFor = goal.Serial;
+            goal.Place = PlaceOf(goal.Target, player);
+            walker.Reset();
+        }
         if (goal.Kind == AutoplayGoalKind.ChaseThief && goal.Target != null)
         {
             goal.Place = goal.Target.Transform.Position;

@@ -26,6 +26,9 @@ public sealed class AutoplayGoal
 
     public float StartedAt { get; private set; }
 
+    /// <summary>Counts the goals set, so a watcher can tell a new goal from the one it knew.</summary>
+    public int Serial { get; private set; }
+
     public float ProgressAt { get; private set; }
 
     private float bestDistance;
@@ -35,6 +38,7 @@ public sealed class AutoplayGoal
 
     public void Set(AutoplayGoalKind kind, Component? target, float now, int productId = -1, Component? destination = null)
     {
+        Serial++;
         Kind = kind;
         Target = target;
         ProductId = productId;

@@ -17,6 +17,7 @@ public sealed partial class AutoplayPlanner
     public const int PileWorthWalking = 10;
 
     private const float IdleSeconds = 1f;
+    private const float RefillWait = 1.5f;
 
     private readonly AutoplayCooldowns cooldowns = new();
 
@@ -90,7 +91,7 @@ public sealed partial class AutoplayPlanner
         {
             return false;
         }
-        if (Goal.Kind == AutoplayGoalKind.Fetch && IsFetched(player.Collector))
+        if (Goal.Kind == AutoplayGoalKind.Fetch && IsFetched(player.Collector, now))
         {
             var destination = Goal.Destination;
             var id = Goal.ProductId;
@@ -134,10 +135,15 @@ public sealed partial class AutoplayPlanner
         return HashCode.Combine(carried, coins, target);
     }
 
-    private bool IsFetched(StackCollectorC1? stack)
+    private bool IsFetched(StackCollectorC1? stack, float now)
     {
         var source = Goal.Target as ProductContainerC1;
-        if (stack == null || source == null || !stack.CanCollect || !AutoplayMart.IsShown(source) || source.ProductCount == 0)
+        if (stack == null || source == null || !stack.CanCollect || !AutoplayMart.IsShown(source))
+        {
+            return true;
+        }
+        // An empty tray refills at its producer's pace: wait for it while items keep coming.
+        if (source.ProductCount == 0 && now - Goal.ProgressAt >= RefillWait)
         {
             return true;
         }
@@ -154,6 +160,9 @@ public sealed partial class AutoplayPlanner
         {
             case AutoplayGoalKind.ChaseThief:
                 return !player.IsCatchingThief;
+            case AutoplayGoalKind.Fetch:
+                // Its goods in hand are handled above; here only a tray that went away ends it.
+                return !shown;
             case AutoplayGoalKind.Deliver:
                 return !shown || AutoplayGoods.Carried(player.Collector, Goal.ProductId) == 0
                     || (target is ProductContainerC1 container && AutoplayGoods.Room(container) == 0);

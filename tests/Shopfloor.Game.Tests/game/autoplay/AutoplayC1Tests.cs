@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Shopfloor.Game.Tests.Game.Autoplay;
+
+public sealed class AutoplayC1Tests
+{
+    [Fact]
+    public void ItFillsAShelfFromACrateBehindAWall_WalkingAroundIt()
+    {
+        var s = new AutoplayScene();
+        var wheat = s.Product(1);
+        var crate = s.Crate(wheat, new Vector3(0f, 0f, 8f));
+        var shelf = s.Shelf(wheat, new Vector3(0f, 0f, -6f), slots: 6);
+        // Between the player and the crate: a straight walk would slide along it for ever.
+        s.Wall(new Vector3(0f, 0f, 4f), new Vector3(12f, 2f, 1f));
+
+        Assert.True(s.RunUntil(() => shelf.Container!.ProductCount == 6, 60), $"the shelf holds {shelf.Container!.ProductCount}");
+
+        Assert.Contains(AutoplayGoalKind.Fetch, s.Goals);
+        Assert.Contains(AutoplayGoalKind.Deliver, s.Goals);
+        Assert.Equal((0, 0), (s.World.Log.ExceptionCount, s.World.Log.ErrorCount));
+        _ = crate;
+    }
+
+    [Fact]
+    public void ItBuysTheCheapestOfferedZoneFirst_ThenPaysWhatIsLeftIntoTheNext()
+    {
+        var s = new AutoplayScene();
+        s.P.Goods.Data.Coin = 15;
+        var dear = s.BuyZone(30, new Vector3(-6f, 0f, 0f));
+        var cheap = s.BuyZone(10, new Vector3(8f, 0f, 3f));
+        var dearPaidBeforeCheap = false;
+
+        var paid = s.RunUntil(() =>
+        {
+            dearPaidBeforeCheap |= dear.CoinToBuy < 30 && !cheap.IsBought;
+            return dear.CoinToBuy == 25;
+        }, 30);
+
+        Assert.True(paid, $"the dear zone still asks {dear.CoinToBuy}, the cheap one is bought: {cheap.IsBought}");
+        Assert.True(cheap.IsBought);
+        Assert.False(dearPaidBeforeCheap);
+        Assert.Equal(0, s.P.Coin);
+    }
+
+    [Fact]
+    public void AShelfItCannotReach_IsDroppedAfterTheTimeout_AndTheGoodsGoToOneItCanReach()
+    {
+        var s = new AutoplayScene();
+        var wheat = s.Product(1);
+        s.Crate(wheat, new Vector3(6f, 0f, 0f));
+        var walledIn = s.Shelf(wheat, new Vector3(-8f, 0f, 8f), slots: 6);
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(-8f, 0f, 11f), new Vector3(8f, 2f, 1f)),
+            (new Vector3(-8f, 0f, 5f), new Vector3(8f, 2f, 1f)),
+            (new Vector3(-11f, 0f, 8f), new Vector3(1f, 2f, 8f)),
+            (new Vector3(-5f, 0f, 8f), new Vector3(1f, 2f, 8f)),
+        })
+        {
+            s.Wall(at, size);
+        }
+        var open = s.Shelf(wheat, new Vector3(0f, 0f, -8f), slots: 6);
+        // Fuller than the walled-in one, so the planner tries the walled-in shelf first.
+        open.Container!.GenerateObject();
+
+        Assert.True(s.RunUntil(() => open.Container.ProductCount == 6, 60), $"the open shelf holds {open.Container.ProductCount}");
+
+        Assert.Equal(0, walledIn.Container!.ProductCount);
+        Assert.Equal(0, s.World.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void GoodsNoShelfWants_GoToTheBin()
+    {
+        var s = new AutoplayScene();
+        var odd = s.Product(7);
+        var bin = s.Bin(new Vector3(-6f, 0f, 5f));
+        for (var i = 0; i < 3; i++)
+        {
+            s.Stack.Collect(s.P.Goods.Spawn(odd, s.Player.Transform.Position));
+        }
+
+        Assert.True(s.RunUntil(() => s.Stack.IsEmpty, 20), $"the hands still hold {s.Stack.collectedObjects.Count}");
+
+        Assert.Equal(AutoplayGoalKind.Bin, s.Goals[0]);
+        _ = bin;
+    }
+
+    [Fact]
+    public void ItWalksOverAMoneyPile_UntilEveryBillIsItsCoin()
+    {
+        var s = new AutoplayScene();
+        var pile = s.MoneyPile(12, new Vector3(7f, 0f, -7f));
+
+        Assert.True(s.RunUntil(() => pile.ProductCount == 0 && s.P.Coin == 12, 20), $"the pile holds {pile.ProductCount}, coins {s.P.Coin}");
+
+        Assert.Equal(AutoplayGoalKind.CollectMoney, s.Goals[0]);
+    }
+}
