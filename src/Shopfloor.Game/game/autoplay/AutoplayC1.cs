@@ -22,6 +22,9 @@ public class AutoplayC1 : Component
     private float scannedAt = float.NegativeInfinity;
     private int placeFor = -1;
 
+    /// <summary>Writes every new goal to the log, for a developer watching the autoplayer's choices.</summary>
+    public bool TraceGoals { get; set; }
+
     public AutoplayPlanner Planner => planner;
 
     public AutoplayMart Mart => mart;
@@ -61,6 +64,10 @@ public class AutoplayC1 : Component
             placeFor = goal.Serial;
             goal.Place = PlaceOf(goal.Target, player);
             walker.Reset();
+            if (TraceGoals)
+            {
+                World.Log.Info($"Autoplay {now:0.0}: {goal} from {player.Transform.Position} to {goal.Place}, coins {coins}, carrying {player.Collector?.collectedObjects.Count ?? 0}");
+            }
         }
         if (goal.Kind == AutoplayGoalKind.ChaseThief && goal.Target != null)
         {

@@ -46,6 +46,44 @@ public sealed partial class AutoplayPlanner
         return best;
     }
 
+    /// <summary>Whether something carried has no shown shelf or machine input of its product at all.</summary>
+    private static bool CarriesUnwanted(AutoplayMart mart, StackCollectorC1 stack)
+    {
+        var items = stack.collectedObjects;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!HasPlaceFor(mart, AutoplayGoods.IdOf(items[i])))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool HasPlaceFor(AutoplayMart mart, int product)
+    {
+        for (var i = 0; i < mart.Shelves.Count; i++)
+        {
+            var shelf = mart.Shelves[i].Container;
+            if (AutoplayMart.IsShown(shelf) && AutoplayGoods.ProductOf(shelf) == product)
+            {
+                return true;
+            }
+        }
+        for (var i = 0; i < mart.Machines.Count; i++)
+        {
+            var inputs = mart.Machines[i].inputContainers;
+            for (var j = 0; j < inputs.Count; j++)
+            {
+                if (AutoplayMart.IsShown(inputs[j]) && AutoplayGoods.ProductOf(inputs[j]) == product)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     private static bool IsEarlierProduct(List<ProductC1> items, int index, int product)
     {
         for (var j = 0; j < index; j++)

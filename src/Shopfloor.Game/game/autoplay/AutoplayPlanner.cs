@@ -41,7 +41,8 @@ public sealed partial class AutoplayPlanner
                 Goal.Set(AutoplayGoalKind.Deliver, destination, now, id);
                 return;
             }
-            if (First(mart.Bins, now) is { } bin)
+            // Leftovers of a product some shelf takes stay in hand for its next restock.
+            if ((!stack.CanCollect || CarriesUnwanted(mart, stack)) && First(mart.Bins, now) is { } bin)
             {
                 Goal.Set(AutoplayGoalKind.Bin, bin, now);
                 return;

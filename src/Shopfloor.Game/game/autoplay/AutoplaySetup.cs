@@ -3,6 +3,9 @@ using Shopfloor.Engine.Core;
 /// <summary>What the command line's autoplay and report ask of a new world, before its first frame.</summary>
 public static class AutoplaySetup
 {
+    /// <summary>Set (to anything) to log the autoplayer's goals as it takes them up.</summary>
+    public const string TraceVariable = "SHOPFLOOR_AUTOPLAY_TRACE";
+
     /// <summary>
     /// The watcher (with the item accounting) runs for a report or an autoplay; the autoplayer
     /// only when asked. <paramref name="seconds"/> and <paramref name="frames"/> are the run's
@@ -16,7 +19,7 @@ public static class AutoplaySetup
         }
         if (autoplay)
         {
-            AutoplayC1.Start(world);
+            AutoplayC1.Start(world).TraceGoals = Environment.GetEnvironmentVariable(TraceVariable) is { Length: > 0 };
         }
     }
 }

@@ -1,52 +1,42 @@
 using Shopfloor.Engine.Core;
 
 /// <summary>
-/// The game's corner of the run report: per map its progress, coins earned and spent (stored
-/// totals) and what this run saw there; overall the coins, the item accounting's verdict and the
-/// bytes allocated per frame over the run's last half. Values are plain numbers, text and maps.
+/// The game's corner of the run report, from the run's watcher: per map its progress, coins
+/// earned and spent (stored totals as the run ended) and what this run saw there; overall the
+/// coins, the item accounting's verdict and the bytes allocated per frame over the run's last
+/// half. Without a watcher (no report or autoplay asked for) only the autoplay flag is there.
 /// </summary>
 public static class GameReport
 {
     public static void Fill(World world, IDictionary<string, object?> game)
     {
-        var data = DataManagerC1.Ins;
-        var stats = FindStats(world);
+        var stats = FindComponent<RunStatsC1>(world);
         game["autoplay"] = FindComponent<AutoplayC1>(world) != null;
-        game["coins"] = data?.Coin;
-        game["maps"] = Maps(data, stats);
+        game["coins"] = stats?.Coins;
+        game["maps"] = Maps(stats);
         game["accounting"] = Accounting(stats);
         game["bytesPerFrame"] = stats?.BytesPerFrame is { } b ? Math.Round(b, 1) : null;
     }
 
-    private static List<SortedDictionary<string, object?>> Maps(DataManagerC1? data, RunStatsC1? stats)
+    private static List<SortedDictionary<string, object?>> Maps(RunStatsC1? stats)
     {
         var maps = new List<SortedDictionary<string, object?>>();
-        var count = data?.MapCount ?? 0;
-        if (stats != null)
+        if (stats == null)
         {
-            foreach (var seen in stats.Maps)
-            {
-                count = Math.Max(count, seen.MapIndex + 1);
-            }
+            return maps;
         }
-        for (var i = 0; i < count; i++)
+        foreach (var map in stats.Maps.OrderBy(m => m.MapIndex))
         {
-            var seen = stats?.Maps.FirstOrDefault(m => m.MapIndex == i);
-            var map = new SortedDictionary<string, object?>(StringComparer.Ordinal)
+            maps.Add(new SortedDictionary<string, object?>(StringComparer.Ordinal)
             {
-                ["index"] = i,
-                ["customersServed"] = seen?.CustomersServed ?? 0,
-                ["itemsMade"] = seen?.ItemsMade ?? 0,
-            };
-            if (data != null)
-            {
-                map["progress"] = data.GetMapProgress(i);
-                // The total counts the map's upgrades, which only a map with upgrade data has.
-                map["total"] = i < data.MapCount ? data.GetTotalMapProgress(i) : null;
-                map["coinsEarned"] = data.GetCoinEarnedInMap(i);
-                map["coinsSpent"] = data.GetCoinUsedInMap(i);
-            }
-            maps.Add(map);
+                ["index"] = map.MapIndex,
+                ["progress"] = map.Progress,
+                ["total"] = map.Total,
+                ["coinsEarned"] = map.CoinsEarned,
+                ["coinsSpent"] = map.CoinsSpent,
+                ["customersServed"] = map.CustomersServed,
+                ["itemsMade"] = map.ItemsMade,
+            });
         }
         return maps;
     }
@@ -59,8 +49,6 @@ public static class GameReport
         ["passed"] = stats != null && stats.LedgerChecks > 0 && stats.LedgerFailures == 0,
         ["firstFault"] = stats?.FirstFault,
     };
-
-    private static RunStatsC1? FindStats(World world) => FindComponent<RunStatsC1>(world);
 
     private static T? FindComponent<T>(World world) where T : class
     {

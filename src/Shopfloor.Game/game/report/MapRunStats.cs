@@ -1,4 +1,4 @@
-/// <summary>What one map saw during this run (the stored totals live in the player data).</summary>
+/// <summary>What one map saw during this run, and its stored totals as they stood when the run ended.</summary>
 public sealed class MapRunStats
 {
     public MapRunStats(int mapIndex)
@@ -13,4 +13,22 @@ public sealed class MapRunStats
 
     /// <summary>Items that appeared in a producer's tray or a machine's output, saved ones rebuilt at load not counted.</summary>
     public int ItemsMade { get; set; }
+
+    public int Progress { get; set; }
+
+    /// <summary>None for a map without upgrade data, whose total the player data cannot give.</summary>
+    public int? Total { get; set; }
+
+    public int CoinsEarned { get; set; }
+
+    public int CoinsSpent { get; set; }
+
+    /// <summary>Reads the stored totals; the store closes after the quit hooks, before the report is written.</summary>
+    public void ReadTotals(DataManagerC1 data)
+    {
+        Progress = data.GetMapProgress(MapIndex);
+        Total = MapIndex < data.MapCount ? data.GetTotalMapProgress(MapIndex) : null;
+        CoinsEarned = data.GetCoinEarnedInMap(MapIndex);
+        CoinsSpent = data.GetCoinUsedInMap(MapIndex);
+    }
 }

@@ -32,6 +32,9 @@ public class RunStatsC1 : Component
 
     public string? FirstFault { get; private set; }
 
+    /// <summary>The coins when the run ended; none before it did (or without player data).</summary>
+    public int? Coins { get; private set; }
+
     /// <summary>Allocated bytes and frame count at the half-way frame and at the latest frame since; null until half-way.</summary>
     public (long Bytes, long Frame)? HalfWay { get; private set; }
 
@@ -97,6 +100,30 @@ public class RunStatsC1 : Component
             Verify();
         }
         SampleAllocation();
+    }
+
+    protected override void OnQuit()
+    {
+        TakeTotals();
+    }
+
+    /// <summary>Reads the stored figures of every map known to the player data or seen in this run.</summary>
+    public void TakeTotals()
+    {
+        var data = DataManagerC1.Ins;
+        if (data == null)
+        {
+            return;
+        }
+        Coins = data.Coin;
+        for (var i = 0; i < data.MapCount; i++)
+        {
+            StatsFor(i);
+        }
+        foreach (var map in maps)
+        {
+            map.ReadTotals(data);
+        }
     }
 
     private void Refresh(float now)
