@@ -17,5 +17,7 @@ public sealed record MapFile
 
     public CustomerSetup? Customers { get; init; }
 
+    public ThiefSetup? Thieves { get; init; }
+
     public List<MapObject> Objects { get; init; } = new();
 }

@@ -10,13 +10,16 @@ public static class MapKinds
     public const string Bin = "bin";
     public const string Door = "door";
     public const string Zone = "zone";
-    public const string Car = "car";
+    public const string Transit = "transit";
+    public const string Parking = "parking";
+    public const string Worker = "worker";
+    public const string Cashier = "cashier";
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
-        Creator, Shelf, Machine, Desk, Bin, Door, Zone, Car,
+        Creator, Shelf, Machine, Desk, Bin, Door, Zone, Transit, Parking, Worker, Cashier,
     };
 
     /// <summary>Kinds whose object carries its own saved identifier in "id".</summary>
-    public static bool IsSavable(string kind) => kind is Creator or Shelf or Zone;
+    public static bool IsSavable(string kind) => kind is Creator or Shelf or Zone or Transit or Parking;
 }

@@ -36,11 +36,17 @@ public sealed record MapObject
     /// <summary>A pile's identifier, on a desk.</summary>
     public string? PileId { get; init; }
 
+    /// <summary>Where a car parks on the street, [x, z].</summary>
+    public float[]? Park { get; init; }
+
+    /// <summary>The desk a cashier staffs, by name.</summary>
+    public string? Desk { get; init; }
+
     public List<ContainerSetup>? Inputs { get; init; }
 
     public ContainerSetup? Output { get; init; }
 
-    /// <summary>A zone's price in coins.</summary>
+    /// <summary>A zone's price in coins; for a parking spot, the coins spent in the mart before its first car.</summary>
     public int? Price { get; init; }
 
     /// <summary>The zones that must be bought before this zone is offered.</summary>

@@ -63,6 +63,15 @@ public sealed class MapValidator
         }
         CheckZoneOrder(map);
         CheckCustomers(map);
+        if (map.Thieves is { } thieves)
+        {
+            Identifier("thieves", "id", thieves.Id);
+            Positive("thieves", "every", thieves.Every);
+            if (thieves.Exits.Count == 0)
+            {
+                Fault("thieves", "need at least one exit");
+            }
+        }
     }
 
     private void CheckObject(MapObject obj)
@@ -91,6 +100,15 @@ public sealed class MapValidator
         {
             Positive(who, "every", obj.Every);
         }
+        if (obj.Kind is MapKinds.Transit or MapKinds.Parking)
+        {
+            Numbers(who, "park", obj.Park ?? Array.Empty<float>(), 2);
+            Positive(who, "every", obj.Every);
+        }
+        if (obj.Kind == MapKinds.Transit)
+        {
+            ProductOf(who, obj.Product);
+        }
         if (obj.Kind == MapKinds.Machine)
         {
             CheckMachine(who, obj);
@@ -99,6 +117,10 @@ public sealed class MapValidator
         {
             Identifier(who, "pileId", obj.PileId);
             Positive(who, "places", obj.Places);
+        }
+        if (obj.Kind == MapKinds.Cashier && (obj.Desk == null || !_byName.TryGetValue(obj.Desk, out var desk) || desk.Kind != MapKinds.Desk))
+        {
+            Fault(who, $"staffs \"{obj.Desk}\", which is not a desk of this map");
         }
         if (obj.Kind == MapKinds.Zone)
         {

@@ -48,6 +48,10 @@ public static class CounterBuilder
         desk.moneyContainer = pile;
         root.SetActive(true);
         b.Mart.cashierDesks.Add(desk);
+        b.Desks[o.Name] = desk;
+        var workplace = root.AddComponent<CashierWorkPlaceC1>();
+        workplace.cashierDesk = desk;
+        workplace.workerSlot = ModelKit.Point(root.Transform, "Cashier place", new Vector3(0f, 0f, 1.2f));
         return desk;
     }
 

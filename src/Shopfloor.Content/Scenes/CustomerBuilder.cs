@@ -42,8 +42,8 @@ public static class CustomerBuilder
             var customer = root.AddComponent<CustomerBot>();
             customer.modelParent = root.Transform;
             customer.models.AddRange(models);
-            customer.smallCollector = Stack(root, "Small stack", 4, 4);
-            customer.bigCollector = Stack(root, "Big stack", BigStackRoom, 8);
+            customer.smallCollector = BotKit.Stack(root, "Small stack", 4, 4);
+            customer.bigCollector = BotKit.Stack(root, "Big stack", BigStackRoom, 8);
             customer.packagingBoxPosition = ModelKit.Point(root.Transform, "Box hold", new Vector3(0f, 0.95f, 0.55f));
             customer.cashPosition = ModelKit.Point(root.Transform, "Cash", new Vector3(0f, 1.3f, 0.4f));
             customer.requirementFollowTarget = ModelKit.Point(root.Transform, "Bubble", new Vector3(0f, 2.3f, 0f));
@@ -87,17 +87,4 @@ public static class CustomerBuilder
         root.AddComponent<CharacterAnimationController>().animator = animator;
         content.Characters.Build(root.Transform, look, animator);
     });
-
-    private static DynamicPositionsCollectorC1 Stack(SceneObject root, string name, int room, int perColumn)
-    {
-        var obj = root.World.CreateObject(name, root.Transform, active: false);
-        obj.Transform.LocalPosition = new Vector3(0f, 0.85f, 0.5f);
-        var stack = obj.AddComponent<DynamicPositionsCollectorC1>();
-        stack.maxObjectCanCollect = room;
-        stack.maxObjectInStack = perColumn;
-        stack.objectDistance = 0.4f;
-        stack.stackDistance = 0.42f;
-        obj.SetActive(true);
-        return stack;
-    }
 }

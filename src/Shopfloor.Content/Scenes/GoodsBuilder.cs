@@ -20,22 +20,26 @@ public static class GoodsBuilder
         var root = MapPlace.Create(b.World, o, b.ParentFor(o), active: false);
         ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Crate);
         b.Obstacle(root, 1.8f, 1.3f);
-        var container = Container(b, root.Transform, "Crate", o.Id!, b.Product(o.Product!.Value), o.Capacity!.Value, output: true,
-            CrateSlots(o.Capacity.Value), new Vector3(1.8f + Reach, 2f, 1.3f + Reach));
+        var container = Crate(b, root.Transform, o.Id!, b.Product(o.Product!.Value), o.Capacity!.Value);
         var creator = root.AddComponent<ProductCreatorC1>();
         creator.delaySpawnTime = o.Every!.Value;
         creator.container = container;
         root.SetActive(true);
     }
 
+    /// <summary>The output tray on a crate: a grid on top, layer over layer.</summary>
+    public static FixedPositionProductContainerC1 Crate(MapBuild b, Transform parent, string id, ProductDataC1 product, int capacity) =>
+        Container(b, parent, "Crate", id, product, capacity, output: true, CrateSlots(capacity), new Vector3(1.8f + Reach, 2f, 1.3f + Reach), 1.25f);
+
     public static StoreShelfC1 Shelf(MapBuild b, MapObject o)
     {
         var root = MapPlace.Create(b.World, o, b.ParentFor(o), active: false);
         ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Shelf);
         b.Obstacle(root, FixtureModels.ShelfWidth + 0.2f, FixtureModels.ShelfDepth + 0.1f);
+        root.Tag = StaffBuilder.WorkerInputTag;
         var shelf = root.AddComponent<StoreShelfC1>();
         shelf.container = Container(b, root.Transform, "Goods", o.Id!, b.Product(o.Product!.Value), o.Capacity!.Value, output: false,
-            ShelfSlots(o.Capacity.Value), new Vector3(FixtureModels.ShelfWidth + Reach, 2f, FixtureModels.ShelfDepth + (2f * Reach) + 0.6f));
+            ShelfSlots(o.Capacity.Value), new Vector3(FixtureModels.ShelfWidth + Reach, 2f, FixtureModels.ShelfDepth + (2f * Reach) + 0.6f), 1.2f);
         var places = o.Places!.Value;
         for (var i = 0; i < places; i++)
         {
@@ -54,6 +58,7 @@ public static class GoodsBuilder
         var fixtures = b.Content.Fixtures;
         var model = ModelKit.Draw(root.Transform, "Model", fixtures.Machine);
         b.Obstacle(root, 1.9f, 1.5f);
+        root.Tag = StaffBuilder.WorkerInputTag;
         var machine = root.AddComponent<ManufacturingMachineC1>();
         machine.timeManufacture = o.Every!.Value;
         machine.inputPosition = ModelKit.Point(root.Transform, "In", new Vector3(-0.4f, 1.9f, 0f));
@@ -77,15 +82,13 @@ public static class GoodsBuilder
         ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Bin);
         b.Obstacle(root, 1f, 1f);
         root.AddComponent<BoxVolume>().Size = new Vector3(1f + Reach, 2f, 1f + Reach);
-        root.AddComponent<RecyleBinC1>().collectPoint = ModelKit.Point(root.Transform, "Mouth", new Vector3(0f, 1f, 0f));
+        var bin = root.AddComponent<RecyleBinC1>();
+        bin.collectPoint = ModelKit.Point(root.Transform, "Mouth", new Vector3(0f, 1f, 0f));
+        var workplace = root.AddComponent<RecyleBinWorkPlaceC1>();
+        workplace.container = bin;
+        workplace.workerSlot = ModelKit.Point(root.Transform, "Worker place", new Vector3(0f, 0f, -1.1f));
+        b.Mart.recyleBinWorkPlaces.Add(workplace);
         root.SetActive(true);
-    }
-
-    public static void Car(MapBuild b, MapObject o)
-    {
-        var root = MapPlace.Create(b.World, o, b.ParentFor(o));
-        ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Car);
-        b.Obstacle(root, 2.1f, 3.9f);
     }
 
     private static FixedPositionProductContainerC1 Table(MapBuild b, Transform parent, string name, Vector3 at, ContainerSetup setup, bool output)
@@ -99,11 +102,11 @@ public static class GoodsBuilder
         {
             slots.Add(new Vector3(((i % 3) - 1) * 0.38f, 0.66f + ((i / 6) * 0.42f), (((i / 3) % 2) - 0.5f) * 0.42f));
         }
-        return Container(b, table.Transform, "Goods", setup.Id, b.Product(setup.Product), setup.Capacity, output, slots, new Vector3(1.3f + Reach, 2f, 1.1f + Reach));
+        return Container(b, table.Transform, "Goods", setup.Id, b.Product(setup.Product), setup.Capacity, output, slots, new Vector3(1.3f + Reach, 2f, 1.1f + Reach), 1.15f);
     }
 
     private static FixedPositionProductContainerC1 Container(MapBuild b, Transform parent, string name, string id, ProductDataC1 product, int capacity,
-        bool output, List<Vector3> slots, Vector3 reach)
+        bool output, List<Vector3> slots, Vector3 reach, float standOff)
     {
         var obj = b.World.CreateObject(name, parent, active: false);
         obj.AddComponent<DataIdentifierC1>().UniqueID = id;
@@ -123,6 +126,10 @@ public static class GoodsBuilder
         {
             container.productSlots.Add(ModelKit.Point(obj.Transform, "Slot", slot));
         }
+        var workplace = obj.AddComponent<ProductWorkPlaceC1>();
+        workplace.container = container;
+        // Workers stand on the open side, a step out; the obstacle keeps them off the furniture.
+        workplace.workerSlot = ModelKit.Point(parent, "Worker place", new Vector3(0f, 0f, -standOff));
         obj.SetActive(true);
         return container;
     }

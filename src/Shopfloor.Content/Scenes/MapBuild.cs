@@ -27,6 +27,8 @@ public sealed class MapBuild
 
     public Dictionary<string, StoreShelfC1> Shelves { get; } = new(StringComparer.Ordinal);
 
+    public Dictionary<string, CashierDeskC1> Desks { get; } = new(StringComparer.Ordinal);
+
     public Dictionary<string, UnlockFeatureZoneC1> Zones { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The stored-inactive root of each zone's feature, by the zone's name.</summary>

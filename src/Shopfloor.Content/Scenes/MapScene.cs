@@ -16,6 +16,10 @@ public static class MapScene
         var customer = CustomerBuilder.Template(content, world);
         MapValidator.Check(file, index, map, Rules(content, customer));
         var b = new MapBuild(world, content, file, map);
+        if (DevPresets.WantsBought(content.Options))
+        {
+            DevPresets.StoreAllBought(world.GetSystem<Shopfloor.Engine.Storage.Preferences>(), map);
+        }
 
         RoomBuilder.Build(world, map);
         var cameras = PlayerBuilder.BuildCamera(world);
@@ -29,12 +33,23 @@ public static class MapScene
                 case MapKinds.Shelf: GoodsBuilder.Shelf(b, o); break;
                 case MapKinds.Machine: GoodsBuilder.Machine(b, o); break;
                 case MapKinds.Bin: GoodsBuilder.Bin(b, o); break;
-                case MapKinds.Car: GoodsBuilder.Car(b, o); break;
+                case MapKinds.Transit: CarBuilder.Transit(b, o); break;
+                case MapKinds.Parking: CarBuilder.Parking(b, o); break;
                 case MapKinds.Desk: CounterBuilder.Desk(b, o); break;
                 case MapKinds.Door: CounterBuilder.Door(b, o); break;
                 case MapKinds.Zone: ZoneBuilder.Zone(b, o); break;
             }
         }
+        var workers = StaffBuilder.Manager(b);
+        foreach (var o in map.Objects)
+        {
+            switch (o.Kind)
+            {
+                case MapKinds.Worker: StaffBuilder.Worker(b, o, workers); break;
+                case MapKinds.Cashier: StaffBuilder.Cashier(b, o); break;
+            }
+        }
+        workers.GetNecessaryComponents();
         CheckStoredStates(b);
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customer);
@@ -60,7 +75,7 @@ public static class MapScene
         var products = world.CreateObject("ProductsManager", active: false);
         products.AddComponent<ProductsManagerC1>().productDatas.AddRange(b.Content.Catalogue.Products);
         products.SetActive(true);
-        world.CreateObject("ThievesController").AddComponent<ThievesControllerC1>();
+        ThiefBuilder.Controller(b);
         var play = world.Resources.Load(Shopfloor.Content.Screens.ScreenContent.PlayScreenPath);
         if (play != null)
         {

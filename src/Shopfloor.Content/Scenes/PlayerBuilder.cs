@@ -75,6 +75,8 @@ public static class PlayerBuilder
         player.stackCollector = Stack(world, body, StackRoom);
         player.collectPosition = ModelKit.Point(obj.Transform, "CollectPosition", new Vector3(0f, 1.2f, 0f));
         player.moneyPrefab = content.Catalogue.Money.Prefab;
+        player.thiefCatcher = ThiefBuilder.Catcher(world, body);
+        player.cameraFollowPosition = obj.Transform;
         obj.SetActive(true);
         // Until the upgrades exist, level 0 is what every run plays at; without it the walk speed is 0.
         mover.SetUpgradeLevel(0);

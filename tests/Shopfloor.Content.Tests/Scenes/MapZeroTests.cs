@@ -1,6 +1,5 @@
 using System.Numerics;
 using KestroExtension.Common;
-using Shopfloor.Content.Autoplay;
 using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Logging;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shopfloor.Engine.Mathematics;
 
-namespace Shopfloor.Content.Autoplay;
+namespace Shopfloor.Content.Tests.Scenes;
 
 /// <summary>The stick that walks the shopkeeper toward a point, undoing the 13-degree turn the walk gives the stick.</summary>
-public static class Steering
+internal static class Steering
 {
     private static readonly Quaternion Untwist = Euler.ToQuaternion(0f, 13f, 0f);
 
