@@ -30,7 +30,12 @@ public sealed class AudioSystem : WorldSystem
             }
             for (var i = 0; i < _sources.Count; i++)
             {
-                _sources[i]?.DropVoices(_backend);
+                if (_sources[i] is { } s)
+                {
+                    s.DropVoices(_backend);
+                    // Out of the list now, so its next Play joins again and is followed.
+                    s.SystemIndex = -1;
+                }
             }
             _sources.Clear();
             _holes = 0;

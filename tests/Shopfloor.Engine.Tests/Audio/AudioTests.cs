@@ -175,6 +175,27 @@ public class AudioTests
     }
 
     [Fact]
+    public void SourceSoundingWhenTheBackendIsReplaced_IsFollowedOnTheNewOne()
+    {
+        var (world, audio, _, source) = Build();
+        source.Clip = Clip(10);
+        source.Play();
+        world.Step(Frame);
+        var next = new NullAudioBackend();
+        audio.Backend = next;
+        source.Clip = Clip(0.25);
+        source.Play();
+        for (var i = 0; i < 4; i++)
+        {
+            world.Step(Frame);
+        }
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.25, source.Time);
+        Assert.Equal(0, next.VoiceCount);
+        Assert.Equal(0, audio.SoundingCount);
+    }
+
+    [Fact]
     public void ClipFromSamples_KnowsItsLength()
     {
         var clip = AudioClip.FromSamples("tone", new float[44100], 2, 22050);
