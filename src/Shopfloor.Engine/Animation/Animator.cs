@@ -17,7 +17,7 @@ namespace Shopfloor.Engine.Animation;
 /// <para>Values and state survive being disabled (pooled models keep their pose); <see cref="Rebind"/>
 /// starts over. Runs on game time unless <see cref="UnscaledTime"/>.</para>
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISparseListMember
 {
     // A frame long enough to hold more passes than this skips the rest rather than stall.
     private const int MaxPassesPerFrame = 16;
@@ -34,7 +34,7 @@ public sealed class Animator : Component
     private int _stateSerial;
     private HashSet<int>? _warned;
 
-    internal int SystemIndex { get; set; } = -1;
+    int ISparseListMember.SparseIndex { get; set; } = -1;
 
     public AnimatorController? Controller
     {

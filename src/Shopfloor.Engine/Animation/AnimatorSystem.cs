@@ -8,38 +8,20 @@ namespace Shopfloor.Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : WorldSystem
 {
-    private readonly List<Animator?> _animators = new();
-    private int _holes;
+    // An event callback may disable animators mid-walk, so leaving must not shift the list.
+    private readonly SparseList<Animator> _animators = new();
 
-    public int Count => _animators.Count - _holes;
+    public int Count => _animators.Count;
 
-    internal void Join(Animator animator)
-    {
-        if (animator.SystemIndex >= 0)
-        {
-            return;
-        }
-        animator.SystemIndex = _animators.Count;
-        _animators.Add(animator);
-    }
+    internal void Join(Animator animator) => _animators.Add(animator);
 
-    internal void Leave(Animator animator)
-    {
-        if (animator.SystemIndex < 0)
-        {
-            return;
-        }
-        // Leave a hole rather than shift: an event callback may disable animators mid-loop.
-        _animators[animator.SystemIndex] = null;
-        animator.SystemIndex = -1;
-        _holes++;
-    }
+    internal void Leave(Animator animator) => _animators.Remove(animator);
 
     protected override void AfterLateFrame()
     {
         var time = World.Time;
-        var count = _animators.Count;
-        for (var i = 0; i < count; i++)
+        var span = _animators.Span;
+        for (var i = 0; i < span; i++)
         {
             var a = _animators[i];
             if (a == null)
@@ -55,26 +37,6 @@ public sealed class AnimatorSystem : WorldSystem
                 World.Log.Exception(e, $"Animator on '{a.Name}'");
             }
         }
-        if (_holes > 0)
-        {
-            Compact();
-        }
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _animators.Count; read++)
-        {
-            var a = _animators[read];
-            if (a == null)
-            {
-                continue;
-            }
-            a.SystemIndex = write;
-            _animators[write++] = a;
-        }
-        _animators.RemoveRange(write, _animators.Count - write);
-        _holes = 0;
+        _animators.Compact();
     }
 }

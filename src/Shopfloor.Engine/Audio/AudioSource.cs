@@ -9,7 +9,7 @@ namespace Shopfloor.Engine.Audio;
 /// waiting for the end sees it) and <see cref="IsPlaying"/> false. A disabled source is silent:
 /// disabling stops it.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Component, ISparseListMember
 {
     private AudioSystem? _system;
     private AudioClip? _clip;
@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
     private bool _paused;
     private bool _settingsChanged;
 
-    internal int SystemIndex { get; set; } = -1;
+    int ISparseListMember.SparseIndex { get; set; } = -1;
 
     /// <summary>The main clip; changing it stops what was playing.</summary>
     public AudioClip? Clip

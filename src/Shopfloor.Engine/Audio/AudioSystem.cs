@@ -11,9 +11,8 @@ namespace Shopfloor.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
-    private readonly List<AudioSource?> _sources = new();
+    private readonly SparseList<AudioSource> _sources = new();
     private IAudioBackend _backend = new NullAudioBackend();
-    private int _holes;
 
     public AudioMixer Mixer { get; } = new();
 
@@ -28,39 +27,26 @@ public sealed class AudioSystem : WorldSystem
             {
                 return;
             }
-            for (var i = 0; i < _sources.Count; i++)
+            for (var i = 0; i < _sources.Span; i++)
             {
-                if (_sources[i] is { } s)
-                {
-                    s.DropVoices(_backend);
-                    // Out of the list now, so its next Play joins again and is followed.
-                    s.SystemIndex = -1;
-                }
+                _sources[i]?.DropVoices(_backend);
             }
+            // Each source leaves the list too, so its next Play joins again and is followed.
             _sources.Clear();
-            _holes = 0;
             _backend = next;
         }
     }
 
     /// <summary>Sources with a clip sounding.</summary>
-    public int SoundingCount => _sources.Count - _holes;
+    public int SoundingCount => _sources.Count;
 
-    internal void Join(AudioSource source)
-    {
-        if (source.SystemIndex >= 0)
-        {
-            return;
-        }
-        source.SystemIndex = _sources.Count;
-        _sources.Add(source);
-    }
+    internal void Join(AudioSource source) => _sources.Add(source);
 
     protected override void AfterFrame()
     {
         _backend.Advance(World.Time.UnscaledDeltaTime);
-        var count = _sources.Count;
-        for (var i = 0; i < count; i++)
+        var span = _sources.Span;
+        for (var i = 0; i < span; i++)
         {
             var s = _sources[i];
             if (s == null)
@@ -78,33 +64,11 @@ public sealed class AudioSystem : WorldSystem
             }
             if (!sounding)
             {
-                _sources[i] = null;
-                s.SystemIndex = -1;
-                _holes++;
+                _sources.Remove(s);
             }
         }
-        if (_holes > 0)
-        {
-            Compact();
-        }
+        _sources.Compact();
     }
 
     protected override void Paused(bool paused) => _backend.SetAllPaused(paused);
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _sources.Count; read++)
-        {
-            var s = _sources[read];
-            if (s == null)
-            {
-                continue;
-            }
-            s.SystemIndex = write;
-            _sources[write++] = s;
-        }
-        _sources.RemoveRange(write, _sources.Count - write);
-        _holes = 0;
-    }
 }
