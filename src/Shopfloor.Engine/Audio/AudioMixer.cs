@@ -26,9 +26,6 @@ public sealed class AudioMixer
 
     public AudioMixerGroup GetGroup(int index) => _groups[index];
 
-    /// <summary>Bumped whenever a volume changes, so sources know to recompute theirs.</summary>
-    internal int Version { get; private set; }
-
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent, string? volumeParameter)
     {
         if (FindGroup(name) != null)
@@ -64,11 +61,7 @@ public sealed class AudioMixer
         {
             return false;
         }
-        if (group.Decibels != decibels)
-        {
-            group.Decibels = decibels;
-            Version++;
-        }
+        group.Decibels = decibels;
         return true;
     }
 
