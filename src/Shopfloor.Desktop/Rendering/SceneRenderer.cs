@@ -6,7 +6,6 @@ using Shopfloor.Engine.Rendering;
 using Shopfloor.Engine.UI;
 using EngineColor = Shopfloor.Engine.Graphics.Color;
 using Material = Shopfloor.Engine.Rendering.Material;
-using Mesh = Shopfloor.Engine.Rendering.Mesh;
 using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
 
 namespace Shopfloor.Desktop.Rendering;

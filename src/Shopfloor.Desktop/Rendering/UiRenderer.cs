@@ -3,7 +3,6 @@ using Raylib_cs;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Elements;
-using EngineColor = Shopfloor.Engine.Graphics.Color;
 using Image = Shopfloor.Engine.UI.Elements.Image;
 
 namespace Shopfloor.Desktop.Rendering;

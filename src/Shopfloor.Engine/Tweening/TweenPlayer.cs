@@ -1,5 +1,3 @@
-using Shopfloor.Engine.Core;
-
 namespace Shopfloor.Engine.Tweening;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.UI.Elements;
 using Shopfloor.Engine.UI.Events;

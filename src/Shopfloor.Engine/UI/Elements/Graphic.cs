@@ -1,4 +1,3 @@
-using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 
 namespace Shopfloor.Engine.UI.Elements;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Input;
-using Shopfloor.Engine.UI.Elements;
 
 namespace Shopfloor.Engine.UI.Events;
 

@@ -1,5 +1,3 @@
-using Shopfloor.Engine.Core;
-
 namespace Shopfloor.Engine.UI.Layout;
 
 /// <summary>Tells the layout group above what size this object wants; a negative value means "no opinion".</summary>
