@@ -58,5 +58,6 @@ internal sealed class StaticMerger
         }
     }
 
+    /// <summary>One merged mesh: every static piece of one material, opaque or transparent.</summary>
     public readonly record struct Group(Mesh Mesh, Material? Material, bool Transparent);
 }

@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.Animation;
 
+/// <summary>What an animator parameter holds: an integer that transitions compare, or a trigger they use up.</summary>
 public enum AnimatorParameterKind
 {
     Integer,

@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.Audio;
 
+/// <summary>What a backend reports of one voice when a source syncs with it.</summary>
 public enum VoiceState
 {
     Playing,

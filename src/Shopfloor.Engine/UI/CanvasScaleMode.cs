@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.UI;
 
+/// <summary>How a <see cref="CanvasScaler"/> turns canvas units into pixels.</summary>
 public enum CanvasScaleMode
 {
     /// <summary>One canvas unit is <see cref="CanvasScaler.ScaleFactor"/> pixels, whatever the screen.</summary>

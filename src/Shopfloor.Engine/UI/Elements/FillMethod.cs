@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.UI.Elements;
 
+/// <summary>Which way a filled image grows with its fill amount.</summary>
 public enum FillMethod
 {
     Horizontal,

@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.UI.Elements;
 
+/// <summary>How an image lays its sprite over its rectangle.</summary>
 public enum ImageType
 {
     /// <summary>The sprite stretched over the rectangle.</summary>

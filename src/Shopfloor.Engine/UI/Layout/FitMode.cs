@@ -1,5 +1,6 @@
 namespace Shopfloor.Engine.UI.Layout;
 
+/// <summary>What a <see cref="ContentSizeFitter"/> does with the size on one axis.</summary>
 public enum FitMode
 {
     /// <summary>The size is left as it is.</summary>
