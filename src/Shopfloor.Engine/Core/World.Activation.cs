@@ -71,14 +71,7 @@ public sealed partial class World
         }
         else
         {
-            Routines.StopAllOn(obj);
-            for (var i = 0; i < comps.Count; i++)
-            {
-                if (comps[i].Live)
-                {
-                    Disable(comps[i]);
-                }
-            }
+            DisableAll(obj);
         }
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -134,6 +127,20 @@ public sealed partial class World
         catch (Exception e)
         {
             Log.Exception(e, $"{c.GetType().Name}.OnEnabled on '{c.SceneObject.Name}'");
+        }
+    }
+
+    /// <summary>Stops the object's routines and disables its live components; its children are the caller's.</summary>
+    private void DisableAll(SceneObject obj)
+    {
+        Routines.StopAllOn(obj);
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Live)
+            {
+                Disable(comps[i]);
+            }
         }
     }
 

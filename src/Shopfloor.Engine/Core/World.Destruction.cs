@@ -93,6 +93,13 @@ public sealed partial class World
         {
             Disable(c);
         }
+        TearDown(c);
+        c.SceneObject.Components.Remove(c);
+    }
+
+    /// <summary>Stops the component's routines, runs its destroy hook if its create hook ran, and marks it dead.</summary>
+    private void TearDown(Component c)
+    {
         Routines.StopAll(c);
         if (c.Created)
         {
@@ -106,7 +113,6 @@ public sealed partial class World
             }
         }
         c.IsAlive = false;
-        c.SceneObject.Components.Remove(c);
     }
 
     private void MarkDestroying(SceneObject obj)
@@ -124,15 +130,7 @@ public sealed partial class World
         if (obj.ActiveInHierarchy)
         {
             obj.ActiveInHierarchy = false;
-            Routines.StopAllOn(obj);
-            var comps = obj.Components;
-            for (var i = 0; i < comps.Count; i++)
-            {
-                if (comps[i].Live)
-                {
-                    Disable(comps[i]);
-                }
-            }
+            DisableAll(obj);
         }
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -146,24 +144,10 @@ public sealed partial class World
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (!c.IsAlive)
+            if (comps[i].IsAlive)
             {
-                continue;
+                TearDown(comps[i]);
             }
-            Routines.StopAll(c);
-            if (c.Created)
-            {
-                try
-                {
-                    c.CallDestroyed();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, $"{c.GetType().Name}.OnDestroyed on '{obj.Name}'");
-                }
-            }
-            c.IsAlive = false;
         }
         obj.IsAlive = false;
         obj.IsDestroying = false;
