@@ -116,8 +116,6 @@ public sealed class RoutineRunner
         }
     }
 
-    private long ResumeFrameOf(RoutineState s) => s.ResumeFrame;
-
     private bool IsReady(RoutineState s, RoutineSlot slot)
     {
         if (s.Waiting != null)
@@ -136,7 +134,7 @@ public sealed class RoutineRunner
         {
             return !s.WaitingRoutine.IsRunning;
         }
-        return _world.Time.FrameCount >= ResumeFrameOf(s);
+        return _world.Time.FrameCount >= s.ResumeFrame;
     }
 
     private void Advance(RoutineState s)
