@@ -206,7 +206,7 @@ public sealed partial class World
             return;
         }
         IsQuitting = true;
-        ForEachLiveComponent(static c => c.CallQuit(), "OnQuit");
+        ForEachLiveComponent(static (c, _) => c.CallQuit(), false, "OnQuit");
         for (var i = 0; i < _systems.Count; i++)
         {
             Guard(_systems[i], static s => s.CallQuitting());
@@ -224,14 +224,7 @@ public sealed partial class World
     /// <summary>Tells every active component, then every system, that the application paused or resumed.</summary>
     public void Pause(bool paused)
     {
-        if (paused)
-        {
-            ForEachLiveComponent(static c => c.CallPause(true), "OnPause");
-        }
-        else
-        {
-            ForEachLiveComponent(static c => c.CallPause(false), "OnPause");
-        }
+        ForEachLiveComponent(static (c, p) => c.CallPause(p), paused, "OnPause");
         for (var i = 0; i < _systems.Count; i++)
         {
             var s = _systems[i];
@@ -339,7 +332,7 @@ public sealed partial class World
         }
     }
 
-    private void ForEachLiveComponent(Action<Component> call, string hook)
+    private void ForEachLiveComponent(Action<Component, bool> call, bool argument, string hook)
     {
         // Copy first: a quit or pause hook may create or destroy objects.
         var live = new List<Component>();
@@ -355,7 +348,7 @@ public sealed partial class World
             }
             try
             {
-                call(c);
+                call(c, argument);
             }
             catch (Exception e)
             {
