@@ -82,18 +82,40 @@ public sealed class MartDayTests : IDisposable
             Assert.True(mart.Now < 120, $"the worker is still not bought after {mart.Now:0} s");
             mart.Round();
         }
-        for (var i = 0; i < 3; i++)
+        Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
+
+        // From now on the shopkeeper only serves: the worker keeps both shelves stocked.
+        var servedByHand = books.Served;
+        var until = mart.Now + 40;
+        while (mart.Now < until)
         {
-            mart.Round();
+            mart.Serve();
         }
-        _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}");
+        _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}; the worker shelved {books.WorkerShelved}, binned {books.WorkerBinned}");
+        Assert.True(books.WorkerShelved >= 5, $"the worker shelved {books.WorkerShelved}");
+        Assert.True(books.Served > servedByHand, "nobody was served while the worker stocked the shelves");
         Assert.True(books.Served > servedBefore);
         Assert.All(restored, c => Assert.Contains(c, books.ServedThisRun));
         Assert.Contains(mart.B.ID, books.Ordered);
         Assert.Equal(2, mart.Data.GetMapProgress(0));
-        Assert.Equal(0, mart.World.Log.ExceptionCount);
-        Assert.Equal(0, mart.World.Log.ErrorCount);
+        NoFaults(mart);
+
+        // Bought in an earlier run, the worker is there from the start and goes straight to work.
+        counts = mart.Saved();
+        mart = Open(books, restoring: mart.Customers.spawnedCustomers.Count);
+        var shelvedBefore = books.WorkerShelved;
+        mart.Run(0.1);
+        Assert.Equal(counts, mart.Shown());
+        Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
+        Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
+        mart.WalkTo(TestMart.DeskAt);
+        mart.Run(15);
+        Assert.True(books.WorkerShelved > shelvedBefore, "the worker did nothing after the restart");
+        NoFaults(mart);
     }
+
+    private static void NoFaults(TestMart mart) =>
+        Assert.Equal((0, 0), (mart.World.Log.ExceptionCount, mart.World.Log.ErrorCount));
 
     private static string Describe(CustomerBot customer) =>
         string.Join(",", customer.Orders.Select(o => $"{o.Product!.ID}:{o.CurrentQuantity}/{o.TotalQuantity}"));

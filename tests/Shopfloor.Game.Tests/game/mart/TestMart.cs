@@ -5,6 +5,7 @@ using Shopfloor.Engine.Templates;
 using Shopfloor.Game.Tests.Game.Characters.Customers;
 using Shopfloor.Game.Tests.Game.Characters.Joystick;
 using Shopfloor.Game.Tests.Game.Characters.Player;
+using Shopfloor.Game.Tests.Game.Characters.Workers;
 using Shopfloor.Game.Tests.Game.Goods;
 using Shopfloor.Game.Tests.Game.Goods.Containers;
 
@@ -72,7 +73,8 @@ internal sealed class TestMart
         Bin = G.Holder<RecyleBinC1>("Bin", b => b.SceneObject.AddComponent<BoxVolume>().Size = new Vector3(2f, 2f, 2f), BinAt);
         Desk = M.Desk(DeskAt, pileId: PileId);
 
-        WorkerFeature = Feature("Staff room", new Vector3(0f, 0f, 4f));
+        WorkerFeature = Feature("Staff room", new Vector3(0f, 0f, 1f));
+        Worker = Hire();
         ShelfZone = BuyZone("Buy aisle B", ShelfZoneId, ShelfZonePrice, ShelfZoneAt, offered: true, ShelfFeature);
         WorkerZone = BuyZone("Buy worker", WorkerZoneId, WorkerZonePrice, WorkerZoneAt, offered: false, WorkerFeature, ShelfZone);
         M.Mart.unlockFeatureZones.Add(ShelfZone);
@@ -129,6 +131,10 @@ internal sealed class TestMart
     public UnlockFeatureZoneC1 WorkerZone { get; }
 
     public CustomerManagerC1 Customers { get; }
+
+    public WorkerBot Worker { get; }
+
+    public WorkerManagerC1 Workplaces { get; private set; } = null!;
 
     public double Now => World.Time.TimeAsDouble;
 
@@ -270,6 +276,38 @@ internal sealed class TestMart
             }
         }, crate.Transform.Position + new Vector3(0f, 0f, 2f));
 
+    /// <summary>
+    /// A worker in the staff room, serving both crates and both shelves and throwing leftovers in
+    /// the bin. It stands beside each of them, off the shopkeeper's walks.
+    /// </summary>
+    private WorkerBot Hire()
+    {
+        Workplaces = World.CreateObject("Workers").AddComponent<WorkerManagerC1>();
+        Workplaces.outputWorkPlaces.Add(Workplace<ProductWorkPlaceC1>(CrateA, new Vector3(2f, 0f, -2f), p => p.container = CrateA));
+        Workplaces.outputWorkPlaces.Add(Workplace<ProductWorkPlaceC1>(CrateB, new Vector3(-2f, 0f, -2f), p => p.container = CrateB));
+        Workplaces.inputWorkPlaces.Add(Workplace<ProductWorkPlaceC1>(ShelfA, new Vector3(2f, 0f, 2f), p => p.container = ShelfA.Container));
+        Workplaces.inputWorkPlaces.Add(Workplace<ProductWorkPlaceC1>(ShelfB, new Vector3(-2f, 0f, 2f), p => p.container = ShelfB.Container));
+        M.Mart.recyleBinWorkPlaces.Add(Workplace<RecyleBinWorkPlaceC1>(Bin, new Vector3(2f, 0f, 0f), p => p.container = Bin));
+        return WorkerScene.Walker<WorkerBot>(World, "Worker", WorkerFeature.Transform.Position, worker =>
+        {
+            worker.Transform.SetParent(WorkerFeature.Transform, keepWorldPose: true);
+            var stack = G.Column(4, 4);
+            stack.Transform.SetParent(worker.Transform, keepWorldPose: false);
+            worker.stackCollector = stack;
+            worker.manager = Workplaces;
+        });
+    }
+
+    private T Workplace<T>(Component at, Vector3 slot, Action<T> setUp) where T : WorkPlaceC1, new()
+    {
+        var place = World.CreateObject(at.Name + " workplace", at.Transform).AddComponent<T>();
+        // Slots are placed in the mart's own axes, whichever way the object faces.
+        place.workerSlot = World.CreateObject("Slot", place.Transform).Transform;
+        place.workerSlot.Position = at.Transform.Position + slot;
+        setUp(place);
+        return place;
+    }
+
     /// <summary>A part of the mart kept inactive until its zone is bought, with a model that grows in.</summary>
     private LockedFeature Feature(string name, Vector3 at)
     {
@@ -317,13 +355,20 @@ internal sealed class TestMart
         /// <summary>Every product some customer has asked for.</summary>
         public HashSet<int> Ordered { get; } = new();
 
+        private readonly List<ProductC1> _carried = new();
         private int _restoring;
+
+        /// <summary>Items the worker put onto a shelf, and into the bin.</summary>
+        public int WorkerShelved { get; private set; }
+
+        public int WorkerBinned { get; private set; }
 
         /// <summary>A new run: its first <paramref name="restoring"/> customers are the saved ones coming back, not newcomers.</summary>
         public void Reopen(int restoring)
         {
             _present.Clear();
             ServedThisRun.Clear();
+            _carried.Clear();
             _restoring = restoring;
         }
 
@@ -355,8 +400,28 @@ internal sealed class TestMart
                     Paid += customer.Orders.Sum(o => o.TotalQuantity * o.Product!.Price);
                 }
             }
+            NoteWorker(mart);
             // Every coin paid at the desk is a bill on the pile or a coin in the purse.
             Assert.Equal(Paid, mart.Data.GetCoinEarnedInMap(0) + mart.Pile.ProductCount);
+        }
+
+        // Where the items the worker carried last frame went.
+        private void NoteWorker(TestMart mart)
+        {
+            foreach (var item in _carried)
+            {
+                var holder = mart.G.Ledger.HolderOf(item);
+                if (ReferenceEquals(holder, mart.ShelfA.Container) || ReferenceEquals(holder, mart.ShelfB.Container))
+                {
+                    WorkerShelved++;
+                }
+                else if (ReferenceEquals(holder, mart.Bin))
+                {
+                    WorkerBinned++;
+                }
+            }
+            _carried.Clear();
+            _carried.AddRange(mart.Worker.Collector!.collectedObjects);
         }
     }
 }
