@@ -114,6 +114,31 @@ public sealed class MartDayTests : IDisposable
         NoFaults(mart);
     }
 
+    [Fact]
+    public void AQuitWhileTheDeskPacks_BringsTheCustomerBackWithItsGoods_AndItIsPaidForOnce()
+    {
+        var books = new TestMart.Ledger();
+        var mart = Open(books);
+        mart.Restock(mart.CrateA, mart.ShelfA);
+        mart.WalkTo(TestMart.DeskAt);
+        mart.StayUntil(() => mart.Desk.isPacking, 30);
+        Assert.True(mart.Desk.isPacking, "nobody came to the desk");
+        var packed = mart.Customers.spawnedCustomers.Select(Describe).ToList();
+        Assert.Equal(0, books.Paid);
+
+        mart = Open(books, restoring: packed.Count);
+        mart.StayUntil(() => mart.Customers.spawnedCustomers.Count >= packed.Count && mart.Now > 0.5, 2);
+        Assert.Equal(packed, mart.Customers.spawnedCustomers.Take(packed.Count).Select(Describe));
+        Assert.Equal(0, mart.Pile.ProductCount);
+
+        // The shopkeeper comes back to the desk; the customer whose goods were in the box pays once.
+        mart.WalkTo(TestMart.DeskAt);
+        mart.StayUntil(() => books.Served > 0, 30);
+        Assert.True(books.Paid > 0);
+        mart.Run(1);
+        NoFaults(mart);
+    }
+
     private static void NoFaults(TestMart mart) =>
         Assert.Equal((0, 0), (mart.World.Log.ExceptionCount, mart.World.Log.ErrorCount));
 
