@@ -1,0 +1,74 @@
+using KestroExtension.Common;
+using Shopfloor.Content.Scenes;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Storage;
+
+namespace Shopfloor.MartBench;
+
+/// <summary>
+/// Map 0 as a long-played game has it: every zone paid for, the coins spent that lift the customer
+/// cap to its top, and the autoplayer keeping shelves full and desks served. Saved on a store in a
+/// folder of its own, as the game saves.
+/// </summary>
+public sealed class BusyMart : IDisposable
+{
+    public const double Frame = 1.0 / 60.0;
+
+    // Far above the highest customer-cap threshold any mart is likely to set.
+    private const int SpentCoins = 1_000_000;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "shopfloor-martbench-" + Guid.NewGuid().ToString("N"));
+
+    public BusyMart(int seed)
+    {
+        World = new World(seed);
+        GameWorld.Current = World;
+        World.GetSystem<Preferences>().OpenFile(_folder);
+        AutoplaySetup.Apply(World, autoplay: true, report: true, seconds: null, frames: null);
+        ContentSetup.Register(World, new ContentOptions { Autoplay = true });
+        ContentSetup.Start(World);
+        Run(3.0);
+        BuyEverything();
+    }
+
+    public World World { get; }
+
+    public CustomerManagerC1? Customers => ServiceLocator.Instance.GetService<CustomerManagerC1>(false);
+
+    public MartManagerC1 Mart => ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
+
+    public void Run(double seconds)
+    {
+        var until = World.Time.TimeAsDouble + seconds - 1e-9;
+        while (World.Time.TimeAsDouble < until)
+        {
+            World.Step(Frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        World.Quit();
+        World.GetSystem<Preferences>().Dispose();
+        GameWorld.Current = null;
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    /// <summary>Every zone offered with nothing left to pay, the coins counted as spent in the map, then the map opened again.</summary>
+    private void BuyEverything()
+    {
+        var prefs = World.GetSystem<Preferences>();
+        foreach (var zone in Mart.unlockFeatureZones)
+        {
+            var id = zone.Identifier.UniqueID;
+            prefs.SetBool(DataKeysC1.IS_BUY_ZONE_UNLOCKED + id, true);
+            prefs.SetInt(DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT + id, 0);
+        }
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, SpentCoins);
+        GameManager.Ins!.LoadMap(0);
+        Run(3.0);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Shopfloor.MartBench;
+
+/// <summary>
+/// A busy Map 0 simulated headless: game seconds per wall second and managed bytes allocated per
+/// frame, after a warm-up that fills the mart to its customer cap.
+/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds]</c> (1800 by default).
+/// </summary>
+public static class Program
+{
+    private const string Name = "MartBench";
+    private const double WarmUpSeconds = 120;
+
+    public static int Main(string[] args)
+    {
+        var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 1800;
+        using var sampler = new AllocationSampler();
+        using var mart = new BusyMart(seed: 1);
+        mart.Run(WarmUpSeconds);
+        var customers = mart.Customers;
+
+        var frames = (long)Math.Round(seconds / BusyMart.Frame);
+        sampler.Record(true);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        var wall = Stopwatch.StartNew();
+        var peakCustomers = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            mart.World.Step(BusyMart.Frame);
+            peakCustomers = Math.Max(peakCustomers, customers?.numOfCustomer ?? 0);
+        }
+        wall.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        sampler.Record(false);
+
+        Line("customer cap", customers?.maxCustomer ?? 0, "customers");
+        Line("customers in the mart at most", peakCustomers, "customers");
+        Line("zones bought", mart.Mart.unlockFeatureZones.Count(z => z.IsBought), "zones", $"{mart.Mart.unlockFeatureZones.Count}");
+        Line("game seconds simulated", seconds, "s");
+        Line("game seconds per wall second", seconds / wall.Elapsed.TotalSeconds, "x", ">= 200");
+        Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
+        Line("bytes allocated per frame", bytes / (double)frames, "B", "0 in the engine");
+        Line("gen-0 collections", GC.CollectionCount(0) - collectionsBefore, "");
+        Line("exceptions logged", mart.World.Log.ExceptionCount, "");
+        var top = sampler.Top(int.MaxValue);
+        Line("sampled bytes per frame in engine types", top.Where(t => t.Type.StartsWith("Shopfloor.Engine.", StringComparison.Ordinal)).Sum(t => t.Bytes) / (double)frames, "B");
+        foreach (var (type, sampled) in top.Take(10))
+        {
+            Line("sampled: " + Short(type), sampled / (double)frames, "B/frame");
+        }
+        return 0;
+    }
+
+    // Generic arguments spelled out in full make lines too long to read beside each other.
+    private static string Short(string type) => type.Length <= 44 ? type : type[..41] + "...";
+
+    private static void Line(string metric, double value, string unit, string? target = null)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"{Name,-12} {metric,-52} {value,14:0.###} {unit,-10}");
+        Console.WriteLine(target == null ? line : line + "  target " + target);
+    }
+}
