@@ -35,13 +35,16 @@ public static class MapReader
         return found;
     }
 
-    public static MapFile ReadShipped(int index)
+    public static MapFile ReadShipped(int index) => Parse(FileName(index), ShippedText(index));
+
+    /// <summary>The text of a shipped map file.</summary>
+    public static string ShippedText(int index)
     {
         var file = FileName(index);
         using var stream = typeof(MapReader).Assembly.GetManifestResourceStream(Prefix + file)
             ?? throw new MapException(file, new[] { "no such map is shipped" });
         using var reader = new StreamReader(stream);
-        return Parse(file, reader.ReadToEnd());
+        return reader.ReadToEnd();
     }
 
     /// <summary>Parses <paramref name="text"/>; a JSON fault is reported with its line, under the file's name.</summary>

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using Shopfloor.Content.Maps;
+
+namespace Shopfloor.Content.Tests.Maps;
+
+/// <summary>Map 0 as shipped passes; each way of breaking it gives one message naming the file and the object.</summary>
+public sealed class MapValidatorTests
+{
+    private const string File = "map0.json";
+
+    private static readonly MapRules Rules = new() { Products = new HashSet<int> { 1, 2, 3, 4, 5, 6, 7 }, CustomerStackRoom = 16 };
+
+    [Fact]
+    public void ShippedMapZero_HasNoFaults()
+    {
+        Assert.Empty(MapValidator.Faults(File, 0, MapReader.ReadShipped(0), Rules));
+    }
+
+    public static TheoryData<string, string> Breakages => new()
+    {
+        { "unknown template", "map0.json: fridge \"apple-crate\" has the unknown template \"fridge\"" },
+        { "duplicate identifier", "which another object of this map also has" },
+        { "short identifier", "creator \"apple-crate\" needs \"id\" of 32 hex digits, not \"abc\"" },
+        { "missing zone", "shelf \"apple-shelf\" is locked by \"zone-nowhere\", which is not a zone of this map" },
+        { "duplicate name", "creator \"apple-crate\" has the same name as another object" },
+        { "unknown product", "shelf \"apple-shelf\" names product 99, which the catalogue does not have" },
+        { "short queue", "desk \"desk-1\" has 3 queue places, fewer than the highest customer cap 7" },
+        { "same product twice", "customers order from \"apple-shelf\" and \"milk-shelf\", which hold the same product 1" },
+        { "missing shelf", "customers order from \"back-shelf\", which is not a shelf of this map" },
+        { "zone waits for itself", "zone \"zone-apple-shelf\" waits for itself through its \"after\" zones" },
+        { "zone reveals nothing", "zone \"zone-milk-crate\" reveals nothing" },
+        { "cashier without desk", "cashier \"cashier-1\" staffs \"desk-9\", which is not a desk of this map" },
+        { "wrong index", "map0.json: map has index 3, but it is the file of map 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void BrokenMap_IsReportedWithFileAndObject(string breakage, string message)
+    {
+        var map = JsonNode.Parse(MapReader.ShippedText(0))!;
+        Break(map, breakage);
+
+        var faults = MapValidator.Faults(File, 0, MapReader.Parse(File, map.ToJsonString()), Rules);
+
+        Assert.Contains(faults, f => f.Contains(message, StringComparison.Ordinal));
+        Assert.All(faults, f => Assert.StartsWith(File + ": ", f));
+    }
+
+    [Fact]
+    public void CustomerStack_SmallerThanTheLargestOrder_IsAFault()
+    {
+        var faults = MapValidator.Faults(File, 0, MapReader.ReadShipped(0), Rules with { CustomerStackRoom = 12 });
+
+        Assert.Contains("map0.json: customers carry 12 items, fewer than the largest order 16", faults);
+    }
+
+    [Fact]
+    public void BrokenJson_NamesTheFileAndTheLine()
+    {
+        var e = Assert.Throws<MapException>(() => MapReader.Parse(File, "{\n  \"index\": 0,\n  \"objects\": [ { \"kind\": }\n]}"));
+
+        Assert.Equal(File, e.File);
+        Assert.Contains("line 3", e.Message, StringComparison.Ordinal);
+    }
+
+    private static void Break(JsonNode map, string breakage)
+    {
+        var objects = map["objects"]!.AsArray();
+        JsonNode Named(string name) => objects.First(o => (string?)o!["name"] == name)!;
+        switch (breakage)
+        {
+            case "unknown template": Named("apple-crate")["kind"] = "fridge"; break;
+            case "duplicate identifier": Named("milk-crate")["id"] = (string?)Named("apple-crate")["id"]; break;
+            case "short identifier": Named("apple-crate")["id"] = "abc"; break;
+            case "missing zone": Named("apple-shelf")["lockedBy"] = "zone-nowhere"; break;
+            case "duplicate name": Named("milk-crate")["name"] = "apple-crate"; break;
+            case "unknown product": Named("apple-shelf")["product"] = 99; break;
+            case "short queue": Named("desk-1")["places"] = 3; break;
+            case "same product twice": Named("milk-shelf")["product"] = 1; break;
+            case "missing shelf": map["customers"]!["shelves"]!.AsArray().Add("back-shelf"); break;
+            case "zone waits for itself": Named("zone-apple-shelf")["after"] = new JsonArray("zone-milk-shelf"); break;
+            case "zone reveals nothing": Named("milk-crate").AsObject().Remove("lockedBy"); break;
+            case "cashier without desk": Named("cashier-1")["desk"] = "desk-9"; break;
+            case "wrong index": map["index"] = 3; break;
+            default: throw new ArgumentException(breakage);
+        }
+    }
+}
