@@ -49,6 +49,11 @@ public sealed class MartScene
     /// <summary>The looks customers pick from; none unless a test adds some before spawning.</summary>
     public List<Template> Models { get; } = new();
 
+    /// <summary>The order bubble and mood widgets customers show; none unless a test sets them before spawning.</summary>
+    public RequirementUIC1? Bubble { get; set; }
+
+    public EmojiUIC1? Emoji { get; set; }
+
     /// <summary>A product in the registry, unlocked.</summary>
     public ProductDataC1 Product(int id, int price = 1)
     {
@@ -219,6 +224,8 @@ public sealed class MartScene
         customer.cashPosition = Place(root, "Cash", new Vector3(0f, 1f, 0f));
         customer.modelParent = Place(root, "Models", Vector3.Zero);
         customer.models.AddRange(Models);
+        customer.uiRequirementPrefab = Bubble;
+        customer.emojiPrefab = Emoji;
     }).PrototypeComponent<CustomerBot>(World);
 
     private static DynamicPositionsCollectorC1 Stack(SceneObject root, string name, int capacity)
