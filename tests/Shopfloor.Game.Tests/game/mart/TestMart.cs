@@ -2,6 +2,8 @@ using System.Numerics;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Physics;
 using Shopfloor.Engine.Templates;
+using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Elements;
 using Shopfloor.Game.Tests.Game.Characters.Customers;
 using Shopfloor.Game.Tests.Game.Characters.Joystick;
 using Shopfloor.Game.Tests.Game.Characters.Player;
@@ -44,7 +46,10 @@ internal sealed class TestMart
 
     private readonly StickWalker _walker;
     private readonly MovingObjectC1 _coin;
-    private readonly List<CustomerBot> _counted = new();
+    private readonly RequirementUIC1 _bubble;
+    private readonly List<RequirementUIC1> _bubbles = new();
+    private readonly List<EmojiUIC1> _emojis = new();
+    private readonly List<CustomerBot> _walking = new();
 
     public TestMart(string folder, Ledger books)
     {
@@ -54,6 +59,17 @@ internal sealed class TestMart
         M = new MartScene(P.Goods);
         _walker = new StickWalker(P);
         _coin = new Template("Coin", root => root.AddComponent<MovingObjectC1>()).PrototypeComponent<MovingObjectC1>(World);
+        World.CreateObject("Play screen").AddComponent<PlayGUI>();
+        _bubble = Widget<RequirementUIC1>("Bubble", (w, root) => w.orderText = root.World.CreateObject("Count", root.Transform).AddComponent<Text>());
+        M.Bubble = _bubble;
+        M.Emoji = Widget<EmojiUIC1>("Emoji", (w, root) =>
+        {
+            w.emojiImage = root.World.CreateObject("Face", root.Transform).AddComponent<Image>();
+            foreach (var type in Enum.GetValues<EmojiType>())
+            {
+                w.emojiSprites.Add(new Sprite("ui", new UiRect(0, 0, 8, 8), name: type.ToString()));
+            }
+        });
 
         A = M.Product(1, price: 3);
         // The second product is unlocked by its crate once the crate is revealed and loads.
@@ -168,6 +184,61 @@ internal sealed class TestMart
             var id = shelf.Container!.ProductData!.ID;
             var wanting = Customers.spawnedCustomers.Count(c => c.Orders.Any(o => o.Product!.ID == id));
             Assert.Equal(wanting, Customers.shelfStates.TryGetValue(id, out var state) ? state.NumCustomerNeedStore : 0);
+        }
+        CheckWidgets();
+    }
+
+    /// <summary>
+    /// Every shopping customer shows its current order, every queuing or leaving one its mood, and
+    /// every zone on offer its price; no widget is lent out beyond those.
+    /// </summary>
+    private void CheckWidgets()
+    {
+        Lent(_bubbles);
+        Lent(_emojis);
+        _walking.Clear();
+        Customers.SceneObject.GetComponentsInChildren(_walking);
+        _walking.RemoveAll(c => !c.IsAvailable);
+        var shopping = 0;
+        foreach (var customer in _walking)
+        {
+            var state = customer.StateMachine?.CurrentState;
+            if (state is BuyingStateC1 buying)
+            {
+                shopping++;
+                var order = customer.Orders[buying.currentOrderIndex];
+                Assert.Equal(QuantityText.Of(order.CurrentQuantity, order.TotalQuantity), customer.OrderDisplay!.orderText!.Value);
+                Assert.Null(customer.currentEmoji);
+            }
+            else
+            {
+                Assert.Null(customer.OrderDisplay);
+                Assert.NotNull(customer.currentEmoji);
+            }
+        }
+        var prices = 0;
+        foreach (var zone in new[] { ShelfZone, WorkerZone })
+        {
+            if (zone.SceneObject.ActiveInHierarchy && !zone.IsBought)
+            {
+                prices++;
+                var price = Assert.Single(_bubbles, b => ReferenceEquals(b.target, zone.requirementFollowTarget));
+                Assert.Equal(zone.CoinToBuy.ToString(System.Globalization.CultureInfo.InvariantCulture), price.orderText!.Value);
+            }
+        }
+        Assert.Equal(shopping + prices, _bubbles.Count);
+        Assert.Equal(_walking.Count - shopping, _emojis.Count);
+    }
+
+    private void Lent<TWidget>(List<TWidget> found) where TWidget : TransformFollowerUIC1
+    {
+        found.Clear();
+        var some = new List<TWidget>();
+        for (var i = 0; i < World.RootCount; i++)
+        {
+            some.Clear();
+            World.GetRoot(i).GetComponentsInChildren(some, includeInactive: true);
+            found.AddRange(some.Where(w => w.IsAvailable));
         }
     }
 
@@ -308,6 +379,13 @@ internal sealed class TestMart
         return place;
     }
 
+    private TWidget Widget<TWidget>(string name, Action<TWidget, SceneObject> build) where TWidget : TransformFollowerUIC1, new() =>
+        new Template(name, root =>
+        {
+            RectTransform.Of(root);
+            build(root.AddComponent<TWidget>(), root);
+        }).PrototypeComponent<TWidget>(World);
+
     /// <summary>A part of the mart kept inactive until its zone is bought, with a model that grows in.</summary>
     private LockedFeature Feature(string name, Vector3 at)
     {
@@ -330,6 +408,8 @@ internal sealed class TestMart
         zone.lockedFeature = feature;
         zone.moneyPrefab = _coin;
         zone.coinInput = G.Child(obj.Transform, "CoinInput", Vector3.Zero);
+        zone.requirementFollowTarget = G.Child(obj.Transform, "Price", new Vector3(0f, 2f, 0f));
+        zone.requirementDisplayPrefab = _bubble;
         zone.unlockConditionZone.AddRange(conditions);
         obj.SetActive(true);
         return zone;
