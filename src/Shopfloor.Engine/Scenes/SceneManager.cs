@@ -11,6 +11,7 @@ public sealed class SceneManager
 {
     private readonly World _world;
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadOperation> _replaced = new();
     private SceneLoadOperation? _pending;
 
     internal SceneManager(World world)
@@ -48,7 +49,8 @@ public sealed class SceneManager
         if (_pending != null)
         {
             _world.Log.Warning($"Scene load of '{_pending.SceneName}' replaced by '{name}' before it began.");
-            _pending.IsDone = true;
+            // Whoever waits on it waits for the scene that does load.
+            _replaced.Add(_pending);
         }
         _pending = op;
         return op;
@@ -86,5 +88,10 @@ public sealed class SceneManager
         _pending = null;
         Load(op.SceneName);
         op.IsDone = true;
+        for (var i = 0; i < _replaced.Count; i++)
+        {
+            _replaced[i].IsDone = true;
+        }
+        _replaced.Clear();
     }
 }

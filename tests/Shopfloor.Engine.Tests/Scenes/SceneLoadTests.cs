@@ -75,6 +75,22 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void ReplacedLoad_CompletesWithTheLaterScene_NotBefore()
+    {
+        var world = new World();
+        world.Scenes.Register("A", w => w.CreateObject("InA"));
+        world.Scenes.Register("B", w => w.CreateObject("InB"));
+        var first = world.Scenes.LoadAsync("A");
+        var second = world.Scenes.LoadAsync("B");
+        Assert.False(first.IsDone);
+        world.Step(0.02);
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal("B", world.Scenes.ActiveScene.Name);
+        Assert.Equal("InB", world.GetRoot(world.RootCount - 1).Name);
+    }
+
+    [Fact]
     public void ChildOfAPersistentObject_SurvivesWithIt()
     {
         var world = new World();
