@@ -14,11 +14,12 @@ namespace Shopfloor.Engine.Storage;
 /// </summary>
 internal sealed class BackgroundCheckpointer : IDisposable
 {
+    private const int MaxPassesPerRequest = 50;
+
     private readonly SqliteConnection _connection;
     private readonly Thread _thread;
     private readonly AutoResetEvent _wake = new(false);
     private readonly object _gate = new();
-    private const int MaxPassesPerRequest = 50;
 
     private volatile bool _stopping;
     private volatile int _logFrames;

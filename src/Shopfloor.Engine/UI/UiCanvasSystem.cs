@@ -15,10 +15,10 @@ public sealed class UiCanvasSystem : WorldSystem
 {
     private readonly List<Canvas> _enabled = new();
     private readonly List<Canvas> _drawOrder = new();
+    private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
 
     /// <summary>After <see cref="Cameras.CameraSystem"/> (1000), leaving room between for code that places widgets by the final view.</summary>
     public override int Order => 2000;
-    private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
 
     /// <summary>Measures text for layout and wrapping; the desktop backend replaces the headless estimate.</summary>
     public ITextMeasurer TextMeasurer
