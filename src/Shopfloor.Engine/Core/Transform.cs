@@ -69,13 +69,7 @@ public class Transform : Component
         }
         set
         {
-            if (Parent == null)
-            {
-                LocalPosition = value;
-                return;
-            }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Parent == null ? value : Parent.ToLocalPoint(value, _localPosition);
         }
     }
 
@@ -210,11 +204,8 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
-    }
+    /// <summary>Where <paramref name="world"/> falls in this transform's space; on an axis scaled to nothing it reads 0.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) => ToLocalPoint(world, Vector3.Zero);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -281,6 +272,26 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    /// <summary>
+    /// <paramref name="world"/> in this transform's space. Something scaled to nothing on the way
+    /// (a zone or a panel shrunk to 0 before it is hidden) has no inverse: then the axes that keep
+    /// their extent are solved one by one and a flattened one takes <paramref name="keep"/>'s value,
+    /// since no value there moves the point, rather than NaN that would stay after it grows back.
+    /// </summary>
+    private Vector3 ToLocalPoint(Vector3 world, Vector3 keep)
+    {
+        if (Matrix4x4.Invert(WorldMatrix, out var inverse))
+        {
+            return Vector3.Transform(world, inverse);
+        }
+        var offset = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(
+            s.X != 0f ? offset.X / s.X : keep.X,
+            s.Y != 0f ? offset.Y / s.Y : keep.Y,
+            s.Z != 0f ? offset.Z / s.Z : keep.Z);
     }
 
     private void MarkDirty()

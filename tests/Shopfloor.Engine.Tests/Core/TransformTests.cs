@@ -94,6 +94,26 @@ public class TransformTests
         Near(d, t.InverseTransformDirection(t.TransformDirection(d)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 2f, 3f)]
+    [InlineData(2f, 0f, 2f, 2f, 2f, 3f)]
+    public void UnderAParentScaledFlat_SettingTheWorldPosition_SolvesTheAxesLeftAndKeepsTheRest(float sx, float sy, float sz, float ex, float ey, float ez)
+    {
+        var world = new World();
+        var parent = world.CreateObject("Zone").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        var child = world.CreateObject("Item", parent).Transform;
+        child.LocalPosition = new Vector3(1, 2, 3);
+        parent.LocalScale = new Vector3(sx, sy, sz);
+
+        child.Position = new Vector3(14, 7, 6);
+
+        Near(new Vector3(ex, ey, ez), child.LocalPosition);
+        parent.LocalScale = Vector3.One;
+        Near(new Vector3(10 + ex, ey, ez), child.Position);
+        Assert.False(float.IsNaN(parent.InverseTransformPoint(Vector3.One).X));
+    }
+
     [Fact]
     public void SiblingIndex_OrdersChildren()
     {
