@@ -116,7 +116,7 @@ public class AutoplayC1 : Component
             return player.Transform.Position;
         }
         var middle = target.Transform.Position;
-        var volume = target.SceneObject.GetComponent<Volume>() ?? target.GetComponentInChildren<Volume>();
+        var volume = (target as CarCustomerC1)?._mCollider ?? target.SceneObject.GetComponent<Volume>() ?? target.GetComponentInChildren<Volume>();
         if (volume != null)
         {
             middle = volume.Transform.TransformPoint(volume.Center);

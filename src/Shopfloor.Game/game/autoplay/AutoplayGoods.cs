@@ -67,6 +67,41 @@ public static class AutoplayGoods
     public static bool Wants(ProductContainerC1? container, int id) =>
         container != null && AutoplayMart.IsShown(container) && ProductOf(container) == id && Room(container) > 0;
 
+    /// <summary>How many more of product <paramref name="id"/> a parked car's order asks for.</summary>
+    public static int CarNeeds(CarCustomerC1 car, int id)
+    {
+        if (!IsWaiting(car))
+        {
+            return 0;
+        }
+        var need = 0;
+        var lines = car.requirements;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Product?.ID == id)
+            {
+                need += Math.Max(0, lines[i].TotalQuantity - lines[i].CurrentQuantity);
+            }
+        }
+        return need;
+    }
+
+    /// <summary>A car parked with its order still open.</summary>
+    public static bool IsWaiting(CarCustomerC1 car) => AutoplayMart.IsShown(car) && car.isStaying && !car.isLeaving;
+
+    public static bool IsOrderMet(CarCustomerC1 car)
+    {
+        var lines = car.requirements;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (!lines[i].IsMet)
+            {
+                return false;
+            }
+        }
+        return lines.Count > 0;
+    }
+
     private static ProductContainerC1? Better(ProductContainerC1? best, ProductContainerC1? candidate, int id)
     {
         if (candidate == null || !AutoplayMart.IsShown(candidate) || ProductOf(candidate) != id || candidate.ProductCount == 0)

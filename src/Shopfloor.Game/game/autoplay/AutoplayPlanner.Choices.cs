@@ -13,7 +13,7 @@ public sealed partial class AutoplayPlanner
         {
             var thief = mart.Thieves[i];
             var d = Vector3.DistanceSquared(thief.Transform.Position, here);
-            if (AutoplayMart.IsShown(thief) && thief.IsAvailable && d < best)
+            if (AutoplayMart.IsShown(thief) && thief.IsAvailable && !thief.IsCaught && d < best)
             {
                 nearest = thief;
                 best = d;
@@ -35,6 +35,12 @@ public sealed partial class AutoplayPlanner
             if (IsEarlierProduct(items, i, product))
             {
                 continue;
+            }
+            // A car pays ten times a shelf's price: its order comes first.
+            if (WaitingCar(mart, product, now) is { } car)
+            {
+                id = product;
+                return car;
             }
             if (WantingPlace(mart, product, now, out var fill) is { } place && fill < bestFill)
             {
@@ -77,6 +83,48 @@ public sealed partial class AutoplayPlanner
             {
                 if (AutoplayMart.IsShown(inputs[j]) && AutoplayGoods.ProductOf(inputs[j]) == product)
                 {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private CarCustomerC1? WaitingCar(AutoplayMart mart, int product, float now)
+    {
+        for (var i = 0; i < mart.Cars.Count; i++)
+        {
+            var car = mart.Cars[i];
+            if (AutoplayGoods.CarNeeds(car, product) > 0 && !cooldowns.IsCooling(car, now))
+            {
+                return car;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A fetch for a parked car's open order line whose product some tray holds; a met order is collected.</summary>
+    private bool TryCarOrder(AutoplayMart mart, float now)
+    {
+        for (var i = 0; i < mart.Cars.Count; i++)
+        {
+            var car = mart.Cars[i];
+            if (!AutoplayGoods.IsWaiting(car) || cooldowns.IsCooling(car, now))
+            {
+                continue;
+            }
+            if (AutoplayGoods.IsOrderMet(car))
+            {
+                Goal.Set(AutoplayGoalKind.Deliver, car, now);
+                return true;
+            }
+            var lines = car.requirements;
+            for (var j = 0; j < lines.Count; j++)
+            {
+                var product = lines[j].Product?.ID ?? -1;
+                if (!lines[j].IsMet && Fresh(AutoplayGoods.FindSource(mart, product), now) is { } source)
+                {
+                    Goal.Set(AutoplayGoalKind.Fetch, source, now, product, car);
                     return true;
                 }
             }

@@ -65,7 +65,7 @@ public sealed partial class AutoplayPlanner
             Goal.Set(AutoplayGoalKind.CollectMoney, pile, now);
             return;
         }
-        if (TryRestock(mart, now))
+        if (TryCarOrder(mart, now) || TryRestock(mart, now))
         {
             return;
         }
@@ -106,6 +106,11 @@ public sealed partial class AutoplayPlanner
         }
         if (IsDone(player, coins, now))
         {
+            // The phone's collect button, as a player presses it once the boot is full.
+            if (Goal.Target is CarCustomerC1 car && AutoplayGoods.IsWaiting(car) && AutoplayGoods.IsOrderMet(car))
+            {
+                car.Leave(1f);
+            }
             Goal.Clear();
             return false;
         }
@@ -149,8 +154,13 @@ public sealed partial class AutoplayPlanner
             return true;
         }
         // No more than the destination can take, so nothing is left over for the bin.
-        return Goal.Destination is ProductContainerC1 destination
-            && AutoplayGoods.Carried(stack, Goal.ProductId) >= AutoplayGoods.Room(destination);
+        var carried = AutoplayGoods.Carried(stack, Goal.ProductId);
+        return Goal.Destination switch
+        {
+            ProductContainerC1 container => carried >= AutoplayGoods.Room(container),
+            CarCustomerC1 car => carried >= AutoplayGoods.CarNeeds(car, Goal.ProductId),
+            _ => false,
+        };
     }
 
     private bool IsDone(PlayerC1 player, int coins, float now)
@@ -166,7 +176,8 @@ public sealed partial class AutoplayPlanner
                 return !shown;
             case AutoplayGoalKind.Deliver:
                 return !shown || AutoplayGoods.Carried(player.Collector, Goal.ProductId) == 0
-                    || (target is ProductContainerC1 container && AutoplayGoods.Room(container) == 0);
+                    || (target is ProductContainerC1 container && AutoplayGoods.Room(container) == 0)
+                    || (target is CarCustomerC1 car && AutoplayGoods.CarNeeds(car, Goal.ProductId) == 0);
             case AutoplayGoalKind.ServeDesk:
                 return target is not CashierDeskC1 desk || !shown || desk.hasCashier || (desk.QueueCount == 0 && !desk.isPacking);
             case AutoplayGoalKind.CollectMoney:
