@@ -26,6 +26,8 @@ public sealed class CharacterModels
         new("customer sky", Color.FromHex("#8FC8F0"), Color.FromHex("#6A4E3A"), Color.FromHex("#D9A07A"), Color.FromHex("#3A2A1E")),
     };
 
+    private const float CatchSeconds = 0.6f;
+
     private readonly Dictionary<string, (Mesh Body, Mesh Arm, Mesh Leg)> _meshes = new(StringComparer.Ordinal);
 
     /// <summary>The controller every figure's animator uses: the two integers the game writes and its trigger.</summary>
@@ -35,7 +37,16 @@ public sealed class CharacterModels
             .AddInteger(CharacterAnimationKey.StateType)
             .AddInteger(CharacterAnimationKey.CarryState)
             .AddTrigger(CharacterAnimationKey.OnChangeState);
-        controller.DefaultState = controller.AddState("Pose", null);
+        var pose = controller.AddState("Pose", null);
+        controller.DefaultState = pose;
+        // The shopkeeper's swing of the net: the catch waits for its "OnCatch" moment, so without
+        // it the shopkeeper would stand frozen over the first thief caught.
+        var swing = new AnimationClip("Catch", CatchSeconds, looping: false).AddEvent(CatchSeconds / 2f, "OnCatch");
+        var catching = controller.AddState("Catch", swing);
+        controller.AddAnyStateTransition(catching)
+            .OnTrigger(CharacterAnimationKey.OnChangeState)
+            .When(CharacterAnimationKey.StateType, ConditionTest.Equals, (int)CharacterAnimState.Catch);
+        controller.AddTransition(catching, pose).AfterExitTime(1f);
         return controller;
     }
 
