@@ -37,6 +37,23 @@ public sealed class MapValidator
         return v._faults;
     }
 
+    /// <summary>
+    /// Every index a map car or the income screen can pass (0 to <paramref name="mapCount"/> − 1)
+    /// must have its scene, or the game would load nothing.
+    /// </summary>
+    public static IReadOnlyList<string> MissingScenes(int mapCount, IReadOnlyCollection<int> shipped)
+    {
+        var faults = new List<string>();
+        for (var i = 0; i < mapCount; i++)
+        {
+            if (!shipped.Contains(i))
+            {
+                faults.Add($"{MapReader.FileName(i)}: the game knows {mapCount} maps, but map {i} has no file");
+            }
+        }
+        return faults;
+    }
+
     private void Run(int expectedIndex, MapFile map)
     {
         if (map.Index != expectedIndex)

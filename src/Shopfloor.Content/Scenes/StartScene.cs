@@ -1,5 +1,6 @@
 using KestroExtension.Common;
 using KestroExtension.GUI;
+using Shopfloor.Content.Maps;
 using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Content.Scenes;
@@ -15,7 +16,11 @@ public static class StartScene
     public static void Build(World world, ContentLibrary content)
     {
         Persistent<GameManager>(world, "GameManager");
-        Persistent<DataManagerC1>(world, "DataManager", data => data.defaultCoin = 0);
+        var data = Persistent<DataManagerC1>(world, "DataManager", d => d.defaultCoin = 0);
+        foreach (var fault in MapValidator.MissingScenes(data.MapCount, MapReader.Shipped()))
+        {
+            world.Log.Error(fault);
+        }
         Persistent<PoolObjects>(world, "PoolObjects");
         Persistent<GUIController>(world, "GUIController");
         Persistent<AudioManager>(world, "AudioManager", content.Sounds.FillAudioManager);
@@ -23,12 +28,13 @@ public static class StartScene
     }
 
     /// <summary>Fields are set before the object wakes, as the editor would have them.</summary>
-    private static void Persistent<T>(World world, string name, Action<T>? setUp = null) where T : Singleton<T>, new()
+    private static T Persistent<T>(World world, string name, Action<T>? setUp = null) where T : Singleton<T>, new()
     {
         var obj = world.CreateObject(name, active: false);
         var component = obj.AddComponent<T>();
         component.needDontDestroy = true;
         setUp?.Invoke(component);
         obj.SetActive(true);
+        return component;
     }
 }

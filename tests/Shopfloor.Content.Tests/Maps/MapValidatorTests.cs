@@ -55,6 +55,13 @@ public sealed class MapValidatorTests
     }
 
     [Fact]
+    public void EveryMapTheGameKnows_NeedsItsFile()
+    {
+        Assert.Empty(MapValidator.MissingScenes(1, new[] { 0 }));
+        Assert.Equal(new[] { "map1.json: the game knows 3 maps, but map 1 has no file" }, MapValidator.MissingScenes(3, new[] { 0, 2 }));
+    }
+
+    [Fact]
     public void BrokenJson_NamesTheFileAndTheLine()
     {
         var e = Assert.Throws<MapException>(() => MapReader.Parse(File, "{\n  \"index\": 0,\n  \"objects\": [ { \"kind\": }\n]}"));
