@@ -1,6 +1,9 @@
 using System.Numerics;
 using KestroExtension.Common;
+using Shopfloor.Content.Maps;
+using Shopfloor.Content.Scenes;
 using Shopfloor.Engine.Input;
+using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.Logging;
 
 namespace Shopfloor.Content.Tests.Scenes;
@@ -71,6 +74,26 @@ public sealed class MapZeroTests
         Assert.True(w.World.Time.TimeAsDouble < 60.0);
         Assert.Equal(0, w.World.Log.ExceptionCount);
         Assert.DoesNotContain(w.Log.Lines, l => l.Level == LogLevel.Error && !l.Message.Contains("GUI", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void FinishedMart_WorksAMinute_WithStaffAndCustomers_AndNoFaults()
+    {
+        var w = ContentWorld.Fresh();
+        DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
+        ContentSetup.Start(w.World);
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+
+        w.Run(90.0);
+
+        var mart = ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
+        Assert.All(mart.unlockFeatureZones, z => Assert.True(z.LockedFeature!.SceneObject.ActiveSelf, z.SceneObject.Name));
+        // Workers stocked shelves nobody else did, and the hired cashier took payments into the piles.
+        Assert.True(mart.stores.Count(s => s.Container!.ProductCount > 0) >= 3);
+        Assert.True(mart.cashierDesks[0].moneyContainer!.products.Count > 20, "the cashier took no payment");
+        Assert.Equal(7, ServiceLocator.Instance.GetService<CustomerManagerC1>(true)!.maxCustomer);
+        Assert.Equal(0, w.World.Log.ExceptionCount);
+        Assert.Equal(0, w.World.Log.ErrorCount);
     }
 
     private static PlayerC1 Player() => ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!;
