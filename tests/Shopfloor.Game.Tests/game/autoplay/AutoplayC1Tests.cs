@@ -97,4 +97,29 @@ public sealed class AutoplayC1Tests
 
         Assert.Equal(AutoplayGoalKind.CollectMoney, s.Goals[0]);
     }
+
+    [Fact]
+    public void AParkedCarsOrder_IsFilledBeforeAnEmptyShelf_AndCollectedOnceMet()
+    {
+        var s = new AutoplayScene();
+        var wheat = s.Product(1, price: 2);
+        s.Crate(wheat, new Vector3(0f, 0f, 8f));
+        var shelf = s.Shelf(wheat, new Vector3(-8f, 0f, 0f));
+        var car = s.ParkedCar(wheat, 3, new Vector3(8f, 0f, -6f));
+        var shelfWhenMet = -1;
+
+        Assert.True(s.RunUntil(() =>
+        {
+            if (shelfWhenMet < 0 && car.requirements[0].IsMet)
+            {
+                shelfWhenMet = shelf.Container!.ProductCount;
+            }
+            return car.isLeaving;
+        }, 30), $"the car has {car.requirements[0].CurrentQuantity} of 3");
+
+        Assert.Equal(0, shelfWhenMet);
+        s.RunUntil(() => false, 1);
+        // Ten coins per price unit delivered, and one for each of the five bills that fly in.
+        Assert.Equal(60 + 5, s.P.Coin);
+    }
 }

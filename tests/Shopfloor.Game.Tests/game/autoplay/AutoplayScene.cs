@@ -89,6 +89,25 @@ public sealed class AutoplayScene
         return pile;
     }
 
+    /// <summary>A parked car asking for <paramref name="count"/> of <paramref name="data"/>; it never drives off by itself.</summary>
+    public CarCustomerC1 ParkedCar(ProductDataC1 data, int count, Vector3 at)
+    {
+        var obj = World.CreateObject("Car", active: false);
+        obj.Transform.Position = at;
+        var area = obj.AddComponent<BoxVolume>();
+        area.Size = new Vector3(Side, Side, Side);
+        obj.AddComponent<DataIdentifierC1>().UniqueID = NextId();
+        var car = obj.AddComponent<CarCustomerC1>();
+        car._mCollider = area;
+        car.moneyEarnedToUnlock = int.MaxValue;
+        car.collector = P.Goods.Column(10, 10, at);
+        obj.SetActive(true);
+        P.Step();
+        car.requirements = new List<ProductRequirement> { new() { Product = data, TotalQuantity = count } };
+        car.isStaying = true;
+        return car;
+    }
+
     public RecyleBinC1 Bin(Vector3 at) =>
         P.Goods.Holder<RecyleBinC1>("Bin", b => b.SceneObject.AddComponent<BoxVolume>().Size = new Vector3(Side, Side, Side), at);
 
