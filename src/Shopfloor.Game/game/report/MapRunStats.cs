@@ -1,3 +1,5 @@
+using KestroExtension.Common;
+
 /// <summary>What one map saw during this run, and its stored totals as they stood when the run ended.</summary>
 public sealed class MapRunStats
 {
@@ -16,7 +18,7 @@ public sealed class MapRunStats
 
     public int Progress { get; set; }
 
-    /// <summary>None for a map without upgrade data, whose total the player data cannot give.</summary>
+    /// <summary>Zones and upgrade levels; a map without upgrade data has its zones only; none for a map never opened.</summary>
     public int? Total { get; set; }
 
     public int CoinsEarned { get; set; }
@@ -27,8 +29,15 @@ public sealed class MapRunStats
     public void ReadTotals(DataManagerC1 data)
     {
         Progress = data.GetMapProgress(MapIndex);
-        Total = MapIndex < data.MapCount ? data.GetTotalMapProgress(MapIndex) : null;
+        Total = MapIndex < data.MapCount ? data.GetTotalMapProgress(MapIndex) : StoredZoneCount();
         CoinsEarned = data.GetCoinEarnedInMap(MapIndex);
         CoinsSpent = data.GetCoinUsedInMap(MapIndex);
+    }
+
+    // The player data's total adds the upgrades from the map's upgrade data and fails without it.
+    private int? StoredZoneCount()
+    {
+        var key = PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + MapIndex;
+        return GameWorld.Prefs.HasKey(key) ? GameWorld.Prefs.GetInt(key, 0) : null;
     }
 }
