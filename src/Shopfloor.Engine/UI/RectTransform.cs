@@ -173,11 +173,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
     }
 
     /// <summary>The four corners on screen, in pixels.</summary>
-    public UiQuad GetWorldCorners()
-    {
-        PlaceChain();
-        return CornersFromPlaced();
-    }
+    public UiQuad GetWorldCorners() => CornersFromPlaced(PlaceChain());
 
     /// <summary>
     /// The point of this rectangle's local space under <paramref name="screenPoint"/> (the pivot is
@@ -235,8 +231,6 @@ public sealed class RectTransform : Component, IAnchoredTarget
     /// <summary>Whether <paramref name="screenPoint"/> falls inside the rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => GetWorldCorners().Contains(screenPoint);
 
-    internal UiQuad CornersFromPlaced() => CornersFromPlaced(Rect);
-
     internal UiQuad CornersFromPlaced(UiRect r)
     {
         var m = Transform.WorldMatrix;
@@ -247,22 +241,22 @@ public sealed class RectTransform : Component, IAnchoredTarget
             Project(r.XMax, r.Y, m));
     }
 
-    /// <summary>Places this rectangle and every one above it, outermost first, so world values read true.</summary>
-    internal void PlaceChain()
+    /// <summary>
+    /// Places this rectangle and every one above it, outermost first, so world values read true;
+    /// returns this rectangle. Each level hands its rectangle down, so the chain is walked once
+    /// rather than again by every level asking for its parent's size.
+    /// </summary>
+    internal UiRect PlaceChain()
     {
-        var parent = ParentRect;
-        if (parent != null && !IsPlacedByCanvas)
-        {
-            parent.PlaceChain();
-        }
         if (IsPlacedByCanvas)
         {
             OwnCanvas!.PlaceRoot();
+            return Rect;
         }
-        else
-        {
-            Place();
-        }
+        var parent = ParentRect;
+        var parentRect = parent == null ? default : parent.PlaceChain();
+        PlaceIn(parentRect);
+        return RectIn(parentRect);
     }
 
     /// <summary>Writes the local position from the anchors and the parent's rectangle.</summary>
