@@ -45,6 +45,7 @@ public static class Program
         Line("bytes allocated per frame", bytes / (double)frames, "B", "0 in the engine");
         Line("gen-0 collections", GC.CollectionCount(0) - collectionsBefore, "");
         Line("exceptions logged", mart.World.Log.ExceptionCount, "");
+        Line("autoplayer's planning and steering per frame", PlannerBytesPerFrame(mart), "B", "0");
         var top = sampler.Top(int.MaxValue);
         Line("sampled bytes per frame in engine types", top.Where(t => t.Type.StartsWith("Shopfloor.Engine.", StringComparison.Ordinal)).Sum(t => t.Bytes) / (double)frames, "B");
         foreach (var (type, sampled) in top.Take(10))
@@ -52,6 +53,33 @@ public static class Program
             Line("sampled: " + Short(type), sampled / (double)frames, "B/frame");
         }
         return 0;
+    }
+
+    /// <summary>The planner and walker alone, asked again and again about the busy mart as it stands: what they allocate per frame.</summary>
+    private static double PlannerBytesPerFrame(BusyMart mart)
+    {
+        const int Rounds = 20_000;
+        var world = mart.World;
+        var player = mart.Mart.MainPlayer!;
+        var view = new AutoplayMart();
+        view.Scan(world);
+        var planner = new AutoplayPlanner();
+        var walker = new AutoplayWalker();
+        var navigation = world.GetSystem<Shopfloor.Engine.Navigation.NavigationSystem>();
+        var coins = DataManagerC1.Ins!.Coin;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Rounds; i++)
+        {
+            var now = world.Time.Time + (i * (float)BusyMart.Frame);
+            if (!planner.Advance(player, coins, now))
+            {
+                planner.Choose(view, player, coins, now);
+            }
+            var to = planner.Goal.Target?.Transform.Position ?? player.Transform.Position;
+            walker.Steer(navigation, player.Transform.Position, to, now);
+            planner.Goal.Note(walker.Distance, planner.StateOf(player, coins), now);
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Rounds;
     }
 
     // Generic arguments spelled out in full make lines too long to read beside each other.
