@@ -5,8 +5,8 @@ public sealed record ThiefSetup
 {
     public string Id { get; init; } = "";
 
-    /// <summary>Coins spent in the mart before the first thief.</summary>
-    public int AfterCoinsSpent { get; init; }
+    /// <summary>Coins earned in the mart before the first thief.</summary>
+    public int AfterCoinsEarned { get; init; }
 
     /// <summary>Seconds between one thief's end and the next.</summary>
     public float Every { get; init; } = 120f;

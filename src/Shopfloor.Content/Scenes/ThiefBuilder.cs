@@ -22,7 +22,7 @@ public static class ThiefBuilder
             var identifier = obj.AddComponent<DataIdentifierC1>();
             identifier.UniqueID = setup.Id;
             controller.identifier = identifier;
-            controller.coinUsedToAppear = setup.AfterCoinsSpent;
+            controller.coinUsedToAppear = setup.AfterCoinsEarned;
             controller.spawnDelayTime = setup.Every;
             controller.thiefPrefab = Template(b.Content, b.World);
             foreach (var exit in setup.Exits)

@@ -96,6 +96,56 @@ public sealed class MapZeroTests
         Assert.Equal(0, w.World.Log.ErrorCount);
     }
 
+    [Fact]
+    public void FinishedMart_TheNetCatchesAThief_AndACarParksWithAnOrder()
+    {
+        var w = ContentWorld.Fresh();
+        DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
+        ContentSetup.Start(w.World);
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        DataManagerC1.Ins.IncreaseMoneyEarnInMap(0, 10_000);
+        var appeared = 0;
+        void Count() => appeared++;
+        ThievesControllerC1.OnThiefAppear += Count;
+        try
+        {
+            w.Run(40.0);
+            ServiceLocator.Instance.GetService<ThievesControllerC1>(true)!.remainingTimeToSpawn = 0.5f;
+            var until = w.World.Time.TimeAsDouble + 60.0;
+            ThiefBot? thief = null;
+            while (w.World.Time.TimeAsDouble < until && (thief == null || !thief.IsCaught))
+            {
+                thief ??= All<ThiefBot>(w).FirstOrDefault();
+                var input = w.World.GetSystem<InputState>();
+                input.SetStick(appeared > 0 && thief != null ? Steering.StickToward(Player().Transform.Position, thief.Transform.Position, 0f) : Vector2.Zero);
+                w.Run(ContentWorld.Frame);
+            }
+            Assert.True(appeared > 0, "no thief came");
+            Assert.True(thief!.IsCaught, $"the thief got away; the shopkeeper stands at {Player().Transform.Position}, the thief at {thief.Transform.Position}");
+        }
+        finally
+        {
+            ThievesControllerC1.OnThiefAppear -= Count;
+        }
+
+        var car = All<CarCustomerC1>(w).Single();
+        w.Run(30.0);
+        Assert.True(car.isStaying, "no customer car parked");
+        Assert.NotEmpty(car.requirements);
+        Assert.Equal(0, w.World.Log.ExceptionCount);
+    }
+
+    /// <summary>The active components of type <typeparamref name="T"/> in the world.</summary>
+    private static List<T> All<T>(ContentWorld w) where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < w.World.RootCount; i++)
+        {
+            w.World.GetRoot(i).GetComponentsInChildren(found);
+        }
+        return found;
+    }
+
     private static PlayerC1 Player() => ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!;
 
     private static CharacterAnimState Step(ContentWorld w, PlayerC1 player)
