@@ -5,16 +5,41 @@ using Shopfloor.Engine.Storage;
 namespace Shopfloor.Content.Scenes;
 
 /// <summary>
-/// Developer starts for looking at a finished mart: with --dev and SHOPFLOOR_MART=bought, every
-/// zone of the map is stored as bought before the map builds, so it opens complete.
+/// Developer starts for looking at a finished mart, with --dev and SHOPFLOOR_MART: "bought" stores
+/// every zone of the map as bought and enough coins spent and earned for the full customer cap
+/// and for thieves; "thief" does the same and sends a thief five seconds in.
 /// </summary>
 public static class DevPresets
 {
     public const string Variable = "SHOPFLOOR_MART";
     public const string Bought = "bought";
+    public const string Thief = "thief";
 
-    public static bool WantsBought(ContentOptions options) =>
-        options.Dev && string.Equals(Environment.GetEnvironmentVariable(Variable), Bought, StringComparison.Ordinal);
+    private const int FinishedCoins = 10_000;
+
+    public static string? Preset(ContentOptions options) =>
+        options.Dev ? Environment.GetEnvironmentVariable(Variable) switch { Bought => Bought, Thief => Thief, _ => null } : null;
+
+    /// <summary>Applies the preset asked for, before the map builds.</summary>
+    public static void Apply(ContentOptions options, Preferences prefs, MapFile map)
+    {
+        var preset = Preset(options);
+        if (preset == null)
+        {
+            return;
+        }
+        StoreAllBought(prefs, map);
+        var data = DataManagerC1.Ins;
+        if (data != null && data.GetCoinUsedInMap(map.Index) < FinishedCoins)
+        {
+            data.IncreaseCoinUsedInMap(map.Index, FinishedCoins);
+            data.IncreaseMoneyEarnInMap(map.Index, FinishedCoins);
+        }
+        if (preset == Thief && map.Thieves != null)
+        {
+            prefs.SetFloat(DataKeysC1.SPAWN_THIEF_TIME_REMAINING + map.Thieves.Id, 5f);
+        }
+    }
 
     /// <summary>Stores every zone of <paramref name="map"/> as offered and paid.</summary>
     public static void StoreAllBought(Preferences prefs, MapFile map)

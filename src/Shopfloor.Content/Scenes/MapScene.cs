@@ -16,10 +16,7 @@ public static class MapScene
         var customer = CustomerBuilder.Template(content, world);
         MapValidator.Check(file, index, map, Rules(content, customer));
         var b = new MapBuild(world, content, file, map);
-        if (DevPresets.WantsBought(content.Options))
-        {
-            DevPresets.StoreAllBought(world.GetSystem<Shopfloor.Engine.Storage.Preferences>(), map);
-        }
+        DevPresets.Apply(content.Options, world.GetSystem<Shopfloor.Engine.Storage.Preferences>(), map);
 
         RoomBuilder.Build(world, map);
         var cameras = PlayerBuilder.BuildCamera(world);
