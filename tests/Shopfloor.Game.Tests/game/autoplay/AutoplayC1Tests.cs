@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Shopfloor.Game.Tests.Game.Characters.Customers;
+
 namespace Shopfloor.Game.Tests.Game.Autoplay;
 
 public sealed class AutoplayC1Tests
@@ -121,5 +123,33 @@ public sealed class AutoplayC1Tests
         s.RunUntil(() => false, 1);
         // Ten coins per price unit delivered, and one for each of the five bills that fly in.
         Assert.Equal(60 + 5, s.P.Coin);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WaitingCustomersAreServedAtTheDesk_ByTheShopkeeperOnlyWhenNoCashierIsHired(bool cashier)
+    {
+        var s = new AutoplayScene();
+        var mart = new MartScene(s.P.Goods);
+        var wheat = mart.Product(1, price: 3);
+        mart.Shelf(wheat, new Vector3(-6f, 0f, 6f), stock: 12);
+        var desk = mart.Desk(new Vector3(6f, 0f, 0f));
+        if (cashier)
+        {
+            desk.TurnOnCashier();
+        }
+        mart.Manager();
+        var served = 0;
+        var packing = false;
+
+        Assert.True(s.RunUntil(() =>
+        {
+            served += desk.isPacking && !packing ? 1 : 0;
+            packing = desk.isPacking;
+            return served >= 3;
+        }, 60), $"{served} customers served");
+
+        Assert.Equal(!cashier, s.Goals.Contains(AutoplayGoalKind.ServeDesk));
     }
 }
