@@ -100,14 +100,6 @@ internal sealed class WalkableGrid
     /// <summary>Position in cell units: cell (x, z) spans [x, x + 1) x [z, z + 1).</summary>
     public Vector2 ToCell(Vector2 p) => (p - Origin) / CellSize;
 
-    public int CellAt(Vector2 p)
-    {
-        var c = ToCell(p);
-        var x = (int)MathF.Floor(c.X);
-        var z = (int)MathF.Floor(c.Y);
-        return InBounds(x, z) ? (z * Width) + x : -1;
-    }
-
     public Vector2 CentreOf(int cell) =>
         Origin + (new Vector2((cell % Width) + 0.5f, (cell / Width) + 0.5f) * CellSize);
 
