@@ -340,15 +340,17 @@ public sealed class SceneRenderer : IDisposable
 
     private void SetLight(DirectionalLight? light)
     {
-        _shadows.LightDirection = light == null ? DefaultLightDirection : Vector3.Normalize(light.Transform.Forward);
         if (light == null)
         {
+            _shadows.LightDirection = DefaultLightDirection;
             _shader.SetLight(DefaultLightDirection, new Vector3(0.8f), new Vector3(0.5f));
             return;
         }
+        var direction = Vector3.Normalize(light.Transform.Forward);
+        _shadows.LightDirection = direction;
         var c = light.Color;
         var a = light.AmbientColor;
-        _shader.SetLight(Vector3.Normalize(light.Transform.Forward), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+        _shader.SetLight(direction, new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
     }
 
     private static float MaxScale(in Matrix4x4 m)
