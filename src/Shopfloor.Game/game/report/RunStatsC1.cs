@@ -11,18 +11,14 @@ public class RunStatsC1 : Component
     private const float VerifyInterval = 1f;
 
     private readonly AutoplayMart mart = new();
+    private readonly FrameAllocation allocation = new();
     private readonly List<MapRunStats> maps = new();
-    private readonly long[] powerOfTwoBytes = new long[63];
     private readonly Dictionary<CashierDeskC1, bool> packing = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ProductContainerC1, SeenItems> outputs = new(ReferenceEqualityComparer.Instance);
     private ItemLedger? ledger;
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private float verifiedAt;
-
-    public double? HalfWaySeconds { get; set; }
-
-    public long? HalfWayFrame { get; set; }
 
     public IReadOnlyList<MapRunStats> Maps => maps;
 
@@ -35,25 +31,8 @@ public class RunStatsC1 : Component
     /// <summary>The coins when the run ended; none before it did (or without player data).</summary>
     public int? Coins { get; private set; }
 
-    /// <summary>Allocated bytes and frame count at the half-way frame and at the latest frame since; null until half-way.</summary>
-    public (long Bytes, long Frame)? HalfWay { get; private set; }
-
-    public (long Bytes, long Frame) Latest { get; private set; }
-
-    /// <summary>
-    /// Bytes per frame from half-way to the latest frame. A run without a set length takes the
-    /// last power-of-two frame at or before its half, so it still measures at least its last half.
-    /// </summary>
-    public double? BytesPerFrame
-    {
-        get
-        {
-            var start = HalfWay ?? PowerOfTwoBefore(Latest.Frame / 2);
-            return start is { } half && Latest.Frame > half.Frame
-                ? (Latest.Bytes - half.Bytes) / (double)(Latest.Frame - half.Frame)
-                : null;
-        }
-    }
+    /// <summary>Bytes per frame over the run's last half; null when the run never got past half-way.</summary>
+    public double? BytesPerFrame => allocation.BytesPerFrame;
 
     /// <summary>
     /// A persistent watcher with the item accounting running from now on; the half-way point is
@@ -64,8 +43,8 @@ public class RunStatsC1 : Component
         var obj = world.CreateObject("RunStats");
         world.KeepAcrossSceneLoads(obj);
         var stats = obj.AddComponent<RunStatsC1>();
-        stats.HalfWaySeconds = seconds / 2;
-        stats.HalfWayFrame = frames / 2;
+        stats.allocation.HalfWaySeconds = seconds / 2;
+        stats.allocation.HalfWayFrame = frames / 2;
         stats.ledger = ItemLedger.Start(world);
         return stats;
     }
@@ -99,7 +78,7 @@ public class RunStatsC1 : Component
             verifiedAt = now;
             Verify();
         }
-        SampleAllocation();
+        allocation.Sample(World.Time.FrameCount, World.Time.RealTimeAsDouble);
     }
 
     protected override void OnQuit()
@@ -202,33 +181,4 @@ public class RunStatsC1 : Component
             FirstFault ??= e.Message;
         }
     }
-
-    private void SampleAllocation()
-    {
-        var frame = World.Time.FrameCount;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        if (HalfWay == null && IsHalfWay(frame))
-        {
-            HalfWay = (bytes, frame);
-        }
-        Latest = (bytes, frame);
-        if (frame > 0 && (frame & (frame - 1)) == 0)
-        {
-            powerOfTwoBytes[System.Numerics.BitOperations.Log2((ulong)frame)] = bytes;
-        }
-    }
-
-    private (long Bytes, long Frame)? PowerOfTwoBefore(long frame)
-    {
-        if (frame <= 0)
-        {
-            return null;
-        }
-        var k = System.Numerics.BitOperations.Log2((ulong)frame);
-        // Zero when the watcher came too late to see that frame.
-        return powerOfTwoBytes[k] > 0 ? (powerOfTwoBytes[k], 1L << k) : null;
-    }
-
-    private bool IsHalfWay(long frame) =>
-        (HalfWaySeconds is { } s && World.Time.RealTimeAsDouble >= s) || (HalfWayFrame is { } f && frame >= f);
 }
