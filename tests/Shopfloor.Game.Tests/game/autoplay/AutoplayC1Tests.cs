@@ -152,4 +152,27 @@ public sealed class AutoplayC1Tests
 
         Assert.Equal(!cashier, s.Goals.Contains(AutoplayGoalKind.ServeDesk));
     }
+
+    [Fact]
+    public void AThiefOnTheRun_IsWalkedAtWithTheNet_WhateverElseWaits()
+    {
+        var s = new AutoplayScene();
+        s.MoneyPile(12, new Vector3(-7f, 0f, -7f));
+        var thief = s.World.CreateObject("Thief", active: false).AddComponent<ThiefBot>();
+        thief.Transform.Position = new Vector3(8f, 0f, 8f);
+        thief.IsAvailable = true;
+        thief.SceneObject.SetActive(true);
+        s.P.Step();
+        s.Player.OnThiefAppear();
+
+        // The thief runs off along -x at a third of the shopkeeper's speed.
+        var caughtUp = s.RunUntil(() =>
+        {
+            thief.Transform.Position += new Vector3(-10f / 3f * (float)TestWorld.Frame, 0f, 0f);
+            return Vector3.Distance(thief.Transform.Position, s.Player.Transform.Position) < 1f;
+        }, 10);
+
+        Assert.True(caughtUp, $"the thief at {thief.Transform.Position}, the shopkeeper at {s.Player.Transform.Position}");
+        Assert.Equal(new[] { AutoplayGoalKind.ChaseThief }, s.Goals);
+    }
 }
