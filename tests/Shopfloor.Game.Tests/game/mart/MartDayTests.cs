@@ -35,7 +35,8 @@ public sealed class MartDayTests : IDisposable
         Assert.False(mart.ShelfB.SceneObject.ActiveInHierarchy);
         Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
 
-        // Until the aisle is bought and part of the worker is paid for.
+        // Until the aisle is bought and half the worker is paid for.
+        mart.LeaveWorkerZoneAt = TestMart.WorkerZonePrice / 2;
         while (!(mart.ShelfZone.IsBought && mart.WorkerZone.CoinToBuy < TestMart.WorkerZonePrice))
         {
             Assert.True(mart.Now < 240, $"no half-paid worker after {mart.Now:0} s: {books.Served} served, {mart.Data.Coin} coins");
@@ -85,15 +86,18 @@ public sealed class MartDayTests : IDisposable
         Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
 
         // From now on the shopkeeper only serves: the worker keeps both shelves stocked.
+        // It picks producers at random, so a trip may be spent on goods whose shelf is full.
         var servedByHand = books.Served;
-        var until = mart.Now + 40;
-        while (mart.Now < until)
+        var shelvedByHand = books.WorkerShelved;
+        var until = mart.Now + 120;
+        bool Done() => books.WorkerShelved >= shelvedByHand + 10 && books.Served > servedByHand && restored.All(books.ServedThisRun.Contains);
+        while (!Done() && mart.Now < until)
         {
             mart.Serve();
         }
         _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}; the worker shelved {books.WorkerShelved}, binned {books.WorkerBinned}");
-        Assert.True(books.WorkerShelved >= 5, $"the worker shelved {books.WorkerShelved}");
-        Assert.True(books.Served > servedByHand, "nobody was served while the worker stocked the shelves");
+        Assert.True(books.WorkerShelved >= shelvedByHand + 10, $"the worker shelved {books.WorkerShelved - shelvedByHand}");
+        Assert.True(books.Served > servedByHand, $"{books.Served - servedByHand} served while the worker stocked the shelves");
         Assert.True(books.Served > servedBefore);
         Assert.All(restored, c => Assert.Contains(c, books.ServedThisRun));
         Assert.Contains(mart.B.ID, books.Ordered);
@@ -103,14 +107,14 @@ public sealed class MartDayTests : IDisposable
         // Bought in an earlier run, the worker is there from the start and goes straight to work.
         counts = mart.Saved();
         mart = Open(books, restoring: mart.Customers.spawnedCustomers.Count);
-        var shelvedBefore = books.WorkerShelved;
+        var pickedBefore = books.WorkerPicked;
         mart.Run(0.1);
         Assert.Equal(counts, mart.Shown());
         Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
         Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
         mart.WalkTo(TestMart.DeskAt);
         mart.Run(15);
-        Assert.True(books.WorkerShelved > shelvedBefore, "the worker did nothing after the restart");
+        Assert.True(books.WorkerPicked > pickedBefore, "the worker did nothing after the restart");
         NoFaults(mart);
     }
 

@@ -305,7 +305,10 @@ internal sealed class TestMart
         }
     }
 
-    /// <summary>Into the first zone on offer, paying until it is bought or the purse is empty.</summary>
+    /// <summary>The shopkeeper leaves the worker's zone once no more than this is left to pay.</summary>
+    public int LeaveWorkerZoneAt { get; set; }
+
+    /// <summary>Into the first zone on offer, paying until it is bought (or the worker's is paid down far enough) or the purse is empty.</summary>
     public void Spend()
     {
         var zone = OfferedZone();
@@ -313,8 +316,9 @@ internal sealed class TestMart
         {
             return;
         }
+        var leaveAt = zone == WorkerZone ? LeaveWorkerZoneAt : 0;
         WalkTo(zone.Transform.Position);
-        StayUntil(() => zone.IsBought || Data.Coin == 0, 10);
+        StayUntil(() => zone.CoinToBuy <= leaveAt || Data.Coin == 0, 10);
         // Out of the zone, so that nothing more is paid while the mart is looked at.
         WalkTo(DeskAt);
     }
@@ -438,7 +442,9 @@ internal sealed class TestMart
         private readonly List<ProductC1> _carried = new();
         private int _restoring;
 
-        /// <summary>Items the worker put onto a shelf, and into the bin.</summary>
+        /// <summary>Items the worker took up, put onto a shelf, and into the bin.</summary>
+        public int WorkerPicked { get; private set; }
+
         public int WorkerShelved { get; private set; }
 
         public int WorkerBinned { get; private set; }
@@ -500,8 +506,10 @@ internal sealed class TestMart
                     WorkerBinned++;
                 }
             }
+            var carrying = mart.Worker.Collector!.collectedObjects;
+            WorkerPicked += carrying.Count(item => !_carried.Contains(item));
             _carried.Clear();
-            _carried.AddRange(mart.Worker.Collector!.collectedObjects);
+            _carried.AddRange(carrying);
         }
     }
 }
