@@ -19,16 +19,20 @@ public sealed class BusyMart : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "shopfloor-martbench-" + Guid.NewGuid().ToString("N"));
 
-    public BusyMart(int seed)
+    /// <summary>With <paramref name="busy"/> false, the mart as a new game opens it, with nobody playing: nothing happens once the trays are full.</summary>
+    public BusyMart(int seed, bool busy = true)
     {
         World = new World(seed);
         GameWorld.Current = World;
         World.GetSystem<Preferences>().OpenFile(_folder);
-        AutoplaySetup.Apply(World, autoplay: true, report: true, seconds: null, frames: null);
-        ContentSetup.Register(World, new ContentOptions { Autoplay = true });
+        AutoplaySetup.Apply(World, autoplay: busy, report: busy, seconds: null, frames: null);
+        ContentSetup.Register(World, new ContentOptions { Autoplay = busy });
         ContentSetup.Start(World);
         Run(3.0);
-        BuyEverything();
+        if (busy)
+        {
+            BuyEverything();
+        }
     }
 
     public World World { get; }
@@ -48,6 +52,8 @@ public sealed class BusyMart : IDisposable
 
     public void Dispose()
     {
+        // Another mart may have been the game's world since; the quit hooks save into this one.
+        GameWorld.Current = World;
         World.Quit();
         World.GetSystem<Preferences>().Dispose();
         GameWorld.Current = null;

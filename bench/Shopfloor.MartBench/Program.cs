@@ -46,6 +46,7 @@ public static class Program
         Line("gen-0 collections", GC.CollectionCount(0) - collectionsBefore, "");
         Line("exceptions logged", mart.World.Log.ExceptionCount, "");
         Line("autoplayer's planning and steering per frame", PlannerBytesPerFrame(mart), "B", "0");
+        Line("bytes per frame in a quiet mart (engine and idle game)", QuietBytesPerFrame(), "B", "0");
         var top = sampler.Top(int.MaxValue);
         Line("sampled bytes per frame in engine types", top.Where(t => t.Type.StartsWith("Shopfloor.Engine.", StringComparison.Ordinal)).Sum(t => t.Bytes) / (double)frames, "B");
         foreach (var (type, sampled) in top.Take(10))
@@ -80,6 +81,23 @@ public static class Program
             planner.Goal.Note(walker.Distance, planner.StateOf(player, coins), now);
         }
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Rounds;
+    }
+
+    /// <summary>
+    /// A new game's Map 0 left alone until its trays are full and nothing moves but the frame
+    /// machinery (hooks, physics, navigation, animation, tweens, UI): what one of its frames allocates.
+    /// </summary>
+    private static double QuietBytesPerFrame()
+    {
+        const int Frames = 6000;
+        using var quiet = new BusyMart(seed: 1, busy: false);
+        quiet.Run(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            quiet.World.Step(BusyMart.Frame);
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
     }
 
     // Generic arguments spelled out in full make lines too long to read beside each other.
