@@ -170,7 +170,8 @@ public sealed partial class AutoplayPlanner
         switch (Goal.Kind)
         {
             case AutoplayGoalKind.ChaseThief:
-                return !player.IsCatchingThief;
+                // A thief not found yet (or gone) is looked for again.
+                return !player.IsCatchingThief || !shown;
             case AutoplayGoalKind.Fetch:
                 // Its goods in hand are handled above; here only a tray that went away ends it.
                 return !shown;
