@@ -12,7 +12,8 @@ using Shopfloor.Engine.Physics;
 public class AutoplayC1 : Component
 {
     private const float RescanInterval = 2f;
-    private const float ThiefRescanInterval = 0.5f;
+    // How soon to look again for a thief just out of the pool, or for a player still missing.
+    private const float QuickRescanInterval = 0.5f;
     private const float PlaceSearchDistance = 6f;
 
     private readonly AutoplayMart mart = new();
@@ -50,7 +51,7 @@ public class AutoplayC1 : Component
         var chaseDue = player.IsCatchingThief && planner.Goal.Kind != AutoplayGoalKind.ChaseThief;
         if (!stillOn || chaseDue)
         {
-            if (chaseDue && now - scannedAt >= ThiefRescanInterval)
+            if (chaseDue && now - scannedAt >= QuickRescanInterval)
             {
                 // Thieves come from the pool; the one running now was not there at the last look.
                 Scan(now);
@@ -86,7 +87,9 @@ public class AutoplayC1 : Component
     private PlayerC1? Refresh(float now)
     {
         var manager = AutoplayMart.CurrentManager(World);
-        if (!ReferenceEquals(manager, martManager) || now - scannedAt >= RescanInterval || !IsUsable(mart.Player))
+        var sinceScan = now - scannedAt;
+        if (!ReferenceEquals(manager, martManager) || sinceScan >= RescanInterval
+            || (!IsUsable(mart.Player) && sinceScan >= QuickRescanInterval))
         {
             if (!ReferenceEquals(manager, martManager))
             {
