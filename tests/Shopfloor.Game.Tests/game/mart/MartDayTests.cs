@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Shopfloor.Game.Tests.Game.Characters.Customers;
 using Xunit.Abstractions;
 
 namespace Shopfloor.Game.Tests.Game.Mart;
@@ -48,6 +50,7 @@ public sealed class MartDayTests : IDisposable
         Assert.True(mart.ShelfFeature.SceneObject.ActiveSelf);
         Assert.True(mart.B.IsUnlocked);
         Assert.Equal(1, mart.Data.GetMapProgress(0));
+        Assert.Equal(2, mart.T.Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + 0));
         Assert.Equal(3, mart.Customers.maxCustomer);
         Assert.InRange(mart.WorkerZone.CoinToBuy, 1, TestMart.WorkerZonePrice - 1);
 
@@ -60,6 +63,14 @@ public sealed class MartDayTests : IDisposable
 
         mart = Open(books, restoring: customers.Count);
         var manager = mart.Customers;
+        // The store holds them as the text a phone's save would: positions in two decimals, orders as order text.
+        using (var saved = JsonDocument.Parse(mart.T.Prefs.GetString(DataKeysC1.CUSTOMER_STATE + MartScene.ManagerID)))
+        {
+            var datas = saved.RootElement.GetProperty("Datas").EnumerateArray().ToList();
+            Assert.Equal(customers.Select(c => FormattableString.Invariant($"({c.Position.X:0.00}, {c.Position.Y:0.00}, {c.Position.Z:0.00})")),
+                datas.Select(d => d.GetProperty("Vector3Position").GetString()));
+            Assert.All(datas, d => Assert.StartsWith("{\"Requirements\":[{\"ProductID\":", d.GetProperty("RequirementJson").GetString()));
+        }
         mart.StayUntil(() => manager.spawnedCustomers.Count >= customers.Count && mart.Now > 0.5, 2);
         Assert.Equal(counts, mart.Saved());
         Assert.Equal(counts, mart.Shown());

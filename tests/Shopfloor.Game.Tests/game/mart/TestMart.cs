@@ -57,7 +57,6 @@ internal sealed class TestMart
         P = new PlayerScene();
         T.Prefs.OpenFile(folder);
         M = new MartScene(P.Goods);
-        _walker = new StickWalker(P);
         _coin = new Template("Coin", root => root.AddComponent<MovingObjectC1>()).PrototypeComponent<MovingObjectC1>(World);
         World.CreateObject("Play screen").AddComponent<PlayGUI>();
         _bubble = Widget<RequirementUIC1>("Bubble", (w, root) => w.orderText = root.World.CreateObject("Count", root.Transform).AddComponent<Text>());
@@ -99,6 +98,8 @@ internal sealed class TestMart
 
         // Two customers from the start, a third once the first zone's coins are spent.
         Customers = M.Manager(m => m.maxCustomerByUsedCoin.Add(ShelfZonePrice));
+        // Last: making the stick runs a frame, and the map must be whole by its first.
+        _walker = new StickWalker(P);
         Step();
     }
 
