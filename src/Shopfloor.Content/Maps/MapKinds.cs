@@ -14,10 +14,11 @@ public static class MapKinds
     public const string Parking = "parking";
     public const string Worker = "worker";
     public const string Cashier = "cashier";
+    public const string Plant = "plant";
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
     {
-        Creator, Shelf, Machine, Desk, Bin, Door, Zone, Transit, Parking, Worker, Cashier,
+        Creator, Shelf, Machine, Desk, Bin, Door, Zone, Transit, Parking, Worker, Cashier, Plant,
     };
 
     /// <summary>Kinds whose object carries its own saved identifier in "id".</summary>

@@ -69,6 +69,25 @@ public sealed class FixtureModels
         .AddBox(new Vector3(0.08f, 2.2f, 0.14f), At(0.96f, 1.1f, 0f), Palette.MetalDark)
         .Build("door leaf");
 
+    public Mesh Plant { get; } = new MeshBuilder()
+        .AddCylinder(0.32f, 0.5f, 10, At(0f, 0.25f, 0f), Color.FromHex("#D97B50"))
+        .AddCylinder(0.34f, 0.08f, 10, At(0f, 0.5f, 0f), Color.FromHex("#B8613C"))
+        .AddSphere(0.42f, 8, 6, Pose(new Vector3(0f, 0.95f, 0f), Vector3.Zero, new Vector3(1f, 1.1f, 1f)), Color.FromHex("#5DBB63"))
+        .AddSphere(0.3f, 8, 5, At(0.2f, 1.35f, 0.1f), Color.FromHex("#4CAF50"))
+        .AddSphere(0.25f, 8, 5, At(-0.22f, 1.3f, -0.08f), Color.FromHex("#6CCB70"))
+        .Build("plant");
+
+    /// <summary>A sign over the door: the accent board with a big coin and a stripe.</summary>
+    public Mesh Sign { get; } = new MeshBuilder()
+        .AddRoundedBox(new Vector3(2.4f, 0.5f, 0.14f), 0.1f, 2, At(0f, 2.5f, 0f), Palette.Accent)
+        .AddCylinder(0.18f, 0.05f, 12, Pose(new Vector3(-0.85f, 2.5f, -0.08f), new Vector3(90f, 0f, 0f)), Palette.Coin)
+        .AddBox(new Vector3(1.3f, 0.1f, 0.03f), At(0.25f, 2.57f, -0.08f), Palette.White)
+        .AddBox(new Vector3(0.9f, 0.1f, 0.03f), At(0.05f, 2.41f, -0.08f), Palette.White)
+        .AddBox(new Vector3(0.1f, 2.3f, 0.1f), At(-1.25f, 1.15f, 0f), Palette.MetalDark)
+        .AddBox(new Vector3(0.1f, 2.3f, 0.1f), At(1.25f, 1.15f, 0f), Palette.MetalDark)
+        .AddBox(new Vector3(2.4f, 0.02f, 1.6f), At(0f, 0.01f, 1.2f), Color.FromHex("#8E5B34"))
+        .Build("door sign");
+
     /// <summary>The accent frame that marks a buy zone on the floor; the price floats above it.</summary>
     public Mesh ZonePad { get; } = new MeshBuilder()
         .AddBox(new Vector3(2.0f, 0.04f, 0.22f), At(0f, 0.02f, 0.89f), Palette.Accent)

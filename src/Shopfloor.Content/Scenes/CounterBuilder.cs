@@ -63,7 +63,16 @@ public static class CounterBuilder
         door.distance = 1.15f;
         door.leftDoor = Leaf(b, root.Transform, "Left leaf", 180f);
         door.rightDoor = Leaf(b, root.Transform, "Right leaf", 0f);
+        ModelKit.Draw(root.Transform, "Sign", b.Content.Fixtures.Sign, isStatic: true);
         root.SetActive(true);
+    }
+
+    /// <summary>A potted plant; walkers go round it.</summary>
+    public static void Plant(MapBuild b, MapObject o)
+    {
+        var root = MapPlace.Create(b.World, o, b.ParentFor(o));
+        ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Plant, isStatic: true);
+        b.Obstacle(root, 0.7f, 0.7f);
     }
 
     /// <summary>A leaf whose glass spans from the middle of the gap to one side, so both close at x = 0.</summary>

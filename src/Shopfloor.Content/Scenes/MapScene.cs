@@ -34,6 +34,7 @@ public static class MapScene
                 case MapKinds.Parking: CarBuilder.Parking(b, o); break;
                 case MapKinds.Desk: CounterBuilder.Desk(b, o); break;
                 case MapKinds.Door: CounterBuilder.Door(b, o); break;
+                case MapKinds.Plant: CounterBuilder.Plant(b, o); break;
                 case MapKinds.Zone: ZoneBuilder.Zone(b, o); break;
             }
         }
