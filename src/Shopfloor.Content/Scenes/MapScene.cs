@@ -13,8 +13,8 @@ public static class MapScene
     {
         var file = MapReader.FileName(index);
         var map = MapReader.ReadShipped(index);
-        var customer = CustomerBuilder.Template(content, world);
-        MapValidator.Check(file, index, map, Rules(content, customer));
+        var customers = CustomerBuilder.Templates(content, world);
+        MapValidator.Check(file, index, map, Rules(content, customers));
         var b = new MapBuild(world, content, file, map);
         DevPresets.Apply(content.Options, world.GetSystem<Shopfloor.Engine.Storage.Preferences>(), map);
 
@@ -50,15 +50,15 @@ public static class MapScene
         workers.GetNecessaryComponents();
         CheckStoredStates(b);
         ZoneBuilder.Finish(b);
-        CustomerBuilder.Manager(b, customer);
+        CustomerBuilder.Manager(b, customers);
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(map.Player));
     }
 
     /// <summary>What the validator must know of the rest of the game.</summary>
-    public static MapRules Rules(ContentLibrary content, CustomerBot customer) => new()
+    public static MapRules Rules(ContentLibrary content, IReadOnlyList<CustomerBot> customers) => new()
     {
         Products = content.Catalogue.Products.Select(p => p.ID).ToHashSet(),
-        CustomerStackRoom = customer.bigCollector is DynamicPositionsCollectorC1 big ? big.maxObjectCanCollect : 0,
+        CustomerStackRoom = customers.Min(c => c.bigCollector is DynamicPositionsCollectorC1 big ? big.maxObjectCanCollect : 0),
     };
 
     private static MartManagerC1 Services(MapBuild b, CameraControllerC1 cameras, int index)
