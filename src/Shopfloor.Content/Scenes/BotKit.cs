@@ -30,14 +30,14 @@ public static class BotKit
     }
 
     /// <summary>A stack held in front of the chest.</summary>
-    public static DynamicPositionsCollectorC1 Stack(SceneObject root, string name, int room, int perColumn)
+    public static DynamicPositionsCollectorC1 Stack(SceneObject root, string name, int room, int perColumn, float spacing = 0.4f)
     {
         var obj = root.World.CreateObject(name, root.Transform, active: false);
         obj.Transform.LocalPosition = new Vector3(0f, 0.85f, 0.5f);
         var stack = obj.AddComponent<DynamicPositionsCollectorC1>();
         stack.maxObjectCanCollect = room;
         stack.maxObjectInStack = perColumn;
-        stack.objectDistance = 0.4f;
+        stack.objectDistance = spacing;
         stack.stackDistance = 0.42f;
         obj.SetActive(true);
         return stack;

@@ -7,7 +7,8 @@ namespace Shopfloor.Content.Scenes;
 /// <summary>
 /// Developer starts for looking at a finished mart, with --dev and SHOPFLOOR_MART: "bought" stores
 /// every zone of the map as bought and enough coins spent and earned for the full customer cap
-/// and for thieves; "thief" does the same and sends a thief five seconds in.
+/// and for thieves; "thief" does the same, fills the first desk's pile and sends a thief five
+/// seconds in.
 /// </summary>
 public static class DevPresets
 {
@@ -38,6 +39,12 @@ public static class DevPresets
         if (preset == Thief && map.Thieves != null)
         {
             prefs.SetFloat(DataKeysC1.SPAWN_THIEF_TIME_REMAINING + map.Thieves.Id, 5f);
+            // A thief only robs a desk holding enough bills.
+            var desk = map.Objects.FirstOrDefault(o => o.Kind == MapKinds.Desk && o.LockedBy == null);
+            if (desk?.PileId != null)
+            {
+                prefs.SetInt(DataKeysC1.PRODUCT_COUNT + desk.PileId, MartManagerC1.MIN_MONEY_TO_ROB + 15);
+            }
         }
     }
 

@@ -54,7 +54,8 @@ public static class ThiefBuilder
         var bridge = BotKit.Walker(root, content, CharacterModels.Thief, ThiefSpeed);
         var thief = root.AddComponent<ThiefBot>();
         thief.animationController = bridge;
-        thief.stackCollector = BotKit.Stack(root, "Loot", 10, 10);
+        // Bills are flat: a thin pile, not a tower.
+        thief.stackCollector = BotKit.Stack(root, "Loot", 10, 10, spacing: 0.08f);
     }).PrototypeComponent<ThiefBot>(world);
 
     private static Mesh NetMesh() => new MeshBuilder()
