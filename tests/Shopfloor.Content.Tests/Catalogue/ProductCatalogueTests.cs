@@ -8,7 +8,7 @@ public sealed class ProductCatalogueTests
     [Fact]
     public void Catalogue_HasSixProductsOfDistinctShapes_EachWithAPriceAModelAndAnIcon()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         var catalogue = w.Content.Catalogue;
 
         Assert.True(catalogue.Entries.Count >= 6);
@@ -27,7 +27,7 @@ public sealed class ProductCatalogueTests
     [Fact]
     public void UnknownShape_IsNamedWithTheProduct()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         var file = new CatalogueFile { Products = { new ProductEntry { Id = 9, Name = "Kite", Shape = "kite", Price = 1 } } };
 
         var e = Assert.Throws<InvalidDataException>(() => new ProductCatalogue(w.World, file));

@@ -11,7 +11,7 @@ public sealed class CharacterPoserTests
     [Fact]
     public void Walking_SwingsLegsAgainstEachOther_Carrying_HoldsBothArmsForward_Sitting_FoldsTheLegs()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         var root = w.World.CreateObject("Figure");
         var animator = root.AddComponent<Animator>();
         animator.Controller = CharacterModels.Controller();

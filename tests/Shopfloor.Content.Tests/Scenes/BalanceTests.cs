@@ -8,7 +8,7 @@ public sealed class BalanceTests
     [Fact]
     public void Autoplayer_BuysTheFirstZoneInTheFirstMinute_AndFourBy200Seconds()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         AutoplaySetup.Apply(w.World, autoplay: true, report: false, seconds: 200, frames: null);
         w.Start();
         var zones = ServiceLocator.Instance.GetService<MartManagerC1>(true)!.unlockFeatureZones;

@@ -14,7 +14,7 @@ public sealed class MapZeroTests
     [Fact]
     public void StartScene_OpensMapZero_WithItsServices_AndRunsWithoutFaults()
     {
-        var w = ContentWorld.Fresh().Start();
+        using var w = ContentWorld.Fresh().Start();
 
         Assert.Equal("Map 0", w.World.Scenes.ActiveScene.Name);
         var services = ServiceLocator.Instance;
@@ -33,7 +33,7 @@ public sealed class MapZeroTests
     [Fact]
     public void Shopkeeper_WalksWithTheKeys()
     {
-        var w = ContentWorld.Fresh().Start();
+        using var w = ContentWorld.Fresh().Start();
         var player = Player();
         var start = player.Transform.Position;
         var input = w.World.GetSystem<InputState>();
@@ -50,7 +50,7 @@ public sealed class MapZeroTests
     [Fact]
     public void FirstMinute_BillsFromThePile_BuyTheFirstShelf_AndCustomersCome()
     {
-        var w = ContentWorld.Fresh().Start();
+        using var w = ContentWorld.Fresh().Start();
         var mart = ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
         var pile = mart.cashierDesks[0].moneyContainer!;
         var zone = mart.unlockFeatureZones.First(z => z.SceneObject.Name == "zone-apple-shelf");
@@ -79,7 +79,7 @@ public sealed class MapZeroTests
     [Fact]
     public void FinishedMart_WorksAMinute_WithStaffAndCustomers_AndNoFaults()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
         ContentSetup.Start(w.World);
         DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
@@ -99,7 +99,7 @@ public sealed class MapZeroTests
     [Fact]
     public void FinishedMart_TheNetCatchesAThief_AndACarParksWithAnOrder()
     {
-        var w = ContentWorld.Fresh();
+        using var w = ContentWorld.Fresh();
         DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
         ContentSetup.Start(w.World);
         DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
