@@ -88,7 +88,6 @@ public sealed class MartDayTests : IDisposable
         }
 
         var restored = manager.spawnedCustomers.Take(customers.Count).ToList();
-        var servedBefore = books.Served;
         while (!mart.WorkerZone.IsBought)
         {
             Assert.True(mart.Now < 120, $"the worker is still not bought after {mart.Now:0} s");
@@ -100,16 +99,15 @@ public sealed class MartDayTests : IDisposable
         // It picks producers at random, so a trip may be spent on goods whose shelf is full.
         var servedByHand = books.Served;
         var shelvedByHand = books.WorkerShelved;
-        var until = mart.Now + 120;
-        bool Done() => books.WorkerShelved >= shelvedByHand + 10 && books.Served > servedByHand && restored.All(books.ServedThisRun.Contains);
-        while (!Done() && mart.Now < until)
+        var from = mart.Now;
+        bool Done() => mart.Now > from + 60 && books.WorkerShelved >= shelvedByHand + 10 && books.Served > servedByHand && restored.All(books.ServedThisRun.Contains);
+        while (!Done() && mart.Now < from + 180)
         {
             mart.Serve();
         }
         _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}; the worker shelved {books.WorkerShelved}, binned {books.WorkerBinned}");
         Assert.True(books.WorkerShelved >= shelvedByHand + 10, $"the worker shelved {books.WorkerShelved - shelvedByHand}");
         Assert.True(books.Served > servedByHand, $"{books.Served - servedByHand} served while the worker stocked the shelves");
-        Assert.True(books.Served > servedBefore);
         Assert.All(restored, c => Assert.Contains(c, books.ServedThisRun));
         Assert.Contains(mart.B.ID, books.Ordered);
         Assert.Equal(2, mart.Data.GetMapProgress(0));
@@ -123,9 +121,14 @@ public sealed class MartDayTests : IDisposable
         Assert.Equal(counts, mart.Shown());
         Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
         Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
-        mart.WalkTo(TestMart.DeskAt);
-        mart.Run(15);
+        var servedBefore = books.Served;
+        while (!(mart.Now > 40 && books.Served > servedBefore && books.WorkerPicked > pickedBefore) && mart.Now < 150)
+        {
+            mart.Serve();
+        }
+        _out.WriteLine($"third run to {mart.Now:0.0} s: served {books.Served - servedBefore}, the worker took up {books.WorkerPicked - pickedBefore}");
         Assert.True(books.WorkerPicked > pickedBefore, "the worker did nothing after the restart");
+        Assert.True(books.Served > servedBefore, "nobody was served after the second restart");
         NoFaults(mart);
     }
 
