@@ -134,6 +134,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Runs SQL on the open connection; tests use it to make writes fail the way a full or read-only disk does.</summary>
     internal int BackgroundCheckpointsForTest => _checkpointer?.CompletedRequests ?? 0;
 
+    /// <summary>Asks the background checkpointer for a round now, as a burst of commits would.</summary>
+    internal void RequestBackgroundCheckpointForTest() => _checkpointer?.Request();
+
     internal void ExecuteForTest(string sql) => StoreFile.Execute(_connection!, sql);
 
     internal long ScalarForTest(string sql) => long.Parse(StoreFile.Scalar(_connection!, sql) ?? "0", System.Globalization.CultureInfo.InvariantCulture);

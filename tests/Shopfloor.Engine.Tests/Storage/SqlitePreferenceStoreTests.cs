@@ -94,8 +94,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         {
             store.SetInt("coins", i);
         }
-        // Not a timing assertion: the wait only bounds how long a broken checkpointer can hang the run.
+        // Not a timing assertion: the waits only bound how long a broken checkpointer can hang the run.
         Assert.True(SpinWait.SpinUntil(() => store.BackgroundCheckpointsForTest >= 1, TimeSpan.FromSeconds(30)));
+        // The round the 500th commit asked for may have ended while the last commits were still
+        // coming in; one more round, asked for once the writes have stopped, must copy them all.
+        var rounds = store.BackgroundCheckpointsForTest;
+        store.RequestBackgroundCheckpointForTest();
+        Assert.True(SpinWait.SpinUntil(() => store.BackgroundCheckpointsForTest > rounds, TimeSpan.FromSeconds(30)));
 
         store.SetInt("coins", 600);
 
