@@ -38,7 +38,6 @@ public static class GameBootstrap
     /// <summary>Runs after the quit hooks, before the report is written.</summary>
     public static void FillReport(World world, RunReport report)
     {
-        // GAME: the game's figures (coins, progress, customers served) go into report.Game here.
         GameReport.Fill(world, report.Game);
     }
 }
