@@ -3,8 +3,8 @@ using KestroExtension.Common;
 using Shopfloor.Content.Maps;
 using Shopfloor.Content.Scenes;
 using Shopfloor.Engine.Input;
-using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.Logging;
+using Shopfloor.Engine.Storage;
 
 namespace Shopfloor.Content.Tests.Scenes;
 
