@@ -98,15 +98,15 @@ public sealed class MartDayTests : IDisposable
         // From now on the shopkeeper only serves: the worker keeps both shelves stocked.
         // It picks producers at random, so a trip may be spent on goods whose shelf is full.
         var servedByHand = books.Served;
-        var shelvedByHand = books.WorkerShelved;
+        var shelvedByHand = books.Worker.Shelved;
         var from = mart.Now;
-        bool Done() => mart.Now > from + 60 && books.WorkerShelved >= shelvedByHand + 10 && books.Served > servedByHand && restored.All(books.ServedThisRun.Contains);
+        bool Done() => mart.Now > from + 60 && books.Worker.Shelved >= shelvedByHand + 10 && books.Served > servedByHand && restored.All(books.ServedThisRun.Contains);
         while (!Done() && mart.Now < from + 180)
         {
             mart.Serve();
         }
-        _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}; the worker shelved {books.WorkerShelved}, binned {books.WorkerBinned}");
-        Assert.True(books.WorkerShelved >= shelvedByHand + 10, $"the worker shelved {books.WorkerShelved - shelvedByHand}");
+        _out.WriteLine($"end at {mart.Now:0.0} s: came {books.Came}, served {books.Served}, paid {books.Paid}, coins {mart.Data.Coin}; the worker shelved {books.Worker.Shelved}, binned {books.Worker.Binned}; the shopkeeper shelved {books.Shopkeeper.Shelved}, binned {books.Shopkeeper.Binned} in {books.BinTrips} trips");
+        Assert.True(books.Worker.Shelved >= shelvedByHand + 10, $"the worker shelved {books.Worker.Shelved - shelvedByHand}");
         Assert.True(books.Served > servedByHand, $"{books.Served - servedByHand} served while the worker stocked the shelves");
         Assert.All(restored, c => Assert.Contains(c, books.ServedThisRun));
         Assert.Contains(mart.B.ID, books.Ordered);
@@ -116,18 +116,29 @@ public sealed class MartDayTests : IDisposable
         // Bought in an earlier run, the worker is there from the start and goes straight to work.
         counts = mart.Saved();
         mart = Open(books, restoring: mart.Customers.spawnedCustomers.Count);
-        var pickedBefore = books.WorkerPicked;
+        var pickedBefore = books.Worker.Picked;
         mart.Run(0.1);
         Assert.Equal(counts, mart.Shown());
         Assert.True(mart.Worker.SceneObject.ActiveInHierarchy);
         Assert.False(mart.WorkerZone.SceneObject.ActiveSelf);
+        // A stack the shopkeeper has no use for goes into the bin, item by item.
+        var binnedBefore = books.Shopkeeper.Binned;
+        mart.WalkTo(mart.CrateA.Transform.Position);
+        mart.StayUntil(() => !mart.Stack.CanCollect, 3);
+        var thrown = mart.Stack.collectedObjects.ToList();
+        Assert.NotEmpty(thrown);
+        mart.Throw();
+        mart.Run(1);
+        Assert.Equal(thrown.Count, books.Shopkeeper.Binned - binnedBefore);
+        Assert.True(mart.Stack.IsEmpty);
+
         var servedBefore = books.Served;
-        while (!(mart.Now > 40 && books.Served > servedBefore && books.WorkerPicked > pickedBefore) && mart.Now < 150)
+        while (!(mart.Now > 40 && books.Served > servedBefore && books.Worker.Picked > pickedBefore) && mart.Now < 150)
         {
             mart.Serve();
         }
-        _out.WriteLine($"third run to {mart.Now:0.0} s: served {books.Served - servedBefore}, the worker took up {books.WorkerPicked - pickedBefore}");
-        Assert.True(books.WorkerPicked > pickedBefore, "the worker did nothing after the restart");
+        _out.WriteLine($"third run to {mart.Now:0.0} s: served {books.Served - servedBefore}, the worker took up {books.Worker.Picked - pickedBefore}");
+        Assert.True(books.Worker.Picked > pickedBefore, "the worker did nothing after the restart");
         Assert.True(books.Served > servedBefore, "nobody was served after the second restart");
         NoFaults(mart);
     }

@@ -277,11 +277,18 @@ internal sealed class TestMart
         }
         if (!Stack.IsEmpty)
         {
-            WalkTo(BinAt);
-            StayUntil(() => Stack.IsEmpty, 3);
+            Throw();
         }
         Serve();
         Spend();
+    }
+
+    /// <summary>Everything carried into the bin.</summary>
+    public void Throw()
+    {
+        Books.BinTrips++;
+        WalkTo(BinAt);
+        StayUntil(() => Stack.IsEmpty, 3);
     }
 
     public void Restock(ProductContainerC1 crate, StoreShelfC1 shelf)
@@ -440,22 +447,22 @@ internal sealed class TestMart
         /// <summary>Every product some customer has asked for.</summary>
         public HashSet<int> Ordered { get; } = new();
 
-        private readonly List<ProductC1> _carried = new();
         private int _restoring;
 
-        /// <summary>Items the worker took up, put onto a shelf, and into the bin.</summary>
-        public int WorkerPicked { get; private set; }
+        /// <summary>The shopkeeper's walks to the bin with what no shelf took.</summary>
+        public int BinTrips { get; set; }
 
-        public int WorkerShelved { get; private set; }
+        public Hands Shopkeeper { get; } = new();
 
-        public int WorkerBinned { get; private set; }
+        public Hands Worker { get; } = new();
 
         /// <summary>A new run: its first <paramref name="restoring"/> customers are the saved ones coming back, not newcomers.</summary>
         public void Reopen(int restoring)
         {
             _present.Clear();
             ServedThisRun.Clear();
-            _carried.Clear();
+            Shopkeeper.Forget();
+            Worker.Forget();
             _restoring = restoring;
         }
 
@@ -487,28 +494,44 @@ internal sealed class TestMart
                     Paid += customer.Orders.Sum(o => o.TotalQuantity * o.Product!.Price);
                 }
             }
-            NoteWorker(mart);
+            Shopkeeper.Note(mart, mart.Stack);
+            Worker.Note(mart, mart.Worker.Collector!);
             // Every coin paid at the desk is a bill on the pile or a coin in the purse.
             Assert.Equal(Paid, mart.Data.GetCoinEarnedInMap(0) + mart.Pile.ProductCount);
         }
 
-        // Where the items the worker carried last frame went.
-        private void NoteWorker(TestMart mart)
+    }
+
+    /// <summary>What one carrier's stack took up, and how much of it went onto a shelf or into the bin.</summary>
+    internal sealed class Hands
+    {
+        private readonly List<ProductC1> _carried = new();
+
+        public int Picked { get; private set; }
+
+        public int Shelved { get; private set; }
+
+        public int Binned { get; private set; }
+
+        public void Forget() => _carried.Clear();
+
+        // Where the items carried last frame went.
+        public void Note(TestMart mart, StackCollectorC1 stack)
         {
             foreach (var item in _carried)
             {
                 var holder = mart.G.Ledger.HolderOf(item);
                 if (ReferenceEquals(holder, mart.ShelfA.Container) || ReferenceEquals(holder, mart.ShelfB.Container))
                 {
-                    WorkerShelved++;
+                    Shelved++;
                 }
                 else if (ReferenceEquals(holder, mart.Bin))
                 {
-                    WorkerBinned++;
+                    Binned++;
                 }
             }
-            var carrying = mart.Worker.Collector!.collectedObjects;
-            WorkerPicked += carrying.Count(item => !_carried.Contains(item));
+            var carrying = stack.collectedObjects;
+            Picked += carrying.Count(item => !_carried.Contains(item));
             _carried.Clear();
             _carried.AddRange(carrying);
         }
