@@ -39,6 +39,9 @@ public partial class CustomerManagerC1 : Service
     /// <summary>The customers that a quit would save now: shopping or queuing.</summary>
     public readonly List<CustomerBot> spawnedCustomers = new();
 
+    // The spawn check runs every few frames; it refills this one list instead of building its own.
+    private readonly List<StoreShelfC1> spawnCandidates = new();
+
     private DelayCallerC1? caller;
     private readonly Action usedCoinChanged;
     private readonly Action<CustomerBot> customerGoesHome;
@@ -70,7 +73,7 @@ public partial class CustomerManagerC1 : Service
     /// <summary>The customer holds its box: it no longer counts against the cap, is not saved, and frees its shelves' demand.</summary>
     public void OnCustomerRecyle(CustomerBot customer)
     {
-        var index = spawnedCustomers.FindIndex(c => ReferenceEquals(c, customer));
+        var index = IndexOfSpawned(customer);
         if (index < 0)
         {
             return;
@@ -108,7 +111,8 @@ public partial class CustomerManagerC1 : Service
 
     public void CheckToSpawnCustomer()
     {
-        var available = GetAvailableStoreShelf();
+        var available = spawnCandidates;
+        FillAvailableStoreShelf(available);
         if (available.Count == 0 || numOfCustomer >= maxCustomer || customerSpawnPositions.Count == 0)
         {
             return;
@@ -121,6 +125,13 @@ public partial class CustomerManagerC1 : Service
     public List<StoreShelfC1> GetAvailableStoreShelf()
     {
         var available = new List<StoreShelfC1>();
+        FillAvailableStoreShelf(available);
+        return available;
+    }
+
+    private void FillAvailableStoreShelf(List<StoreShelfC1> available)
+    {
+        available.Clear();
         foreach (var state in shelfStates.Values)
         {
             var shelf = state.Store;
@@ -131,7 +142,6 @@ public partial class CustomerManagerC1 : Service
                 available.Add(shelf);
             }
         }
-        return available;
     }
 
     /// <summary>1 to 4 different products from <paramref name="available"/> (which it empties as it draws), 1 to 4 units each, counted as demand.</summary>
@@ -204,6 +214,18 @@ public partial class CustomerManagerC1 : Service
     protected override void OnDestroyed()
     {
         DataManagerC1.OnUsedCoinNumChange -= usedCoinChanged;
+    }
+
+    private int IndexOfSpawned(CustomerBot customer)
+    {
+        for (var i = 0; i < spawnedCustomers.Count; i++)
+        {
+            if (ReferenceEquals(spawnedCustomers[i], customer))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private IEnumerator<object?> IELoad()
