@@ -9,7 +9,15 @@ using Shopfloor.Engine.Routines;
 /// </summary>
 public class CameraShakeC1 : Component
 {
+    // Pulses come several times a second while goods are carried: one step object per shaker,
+    // started again for each pulse, instead of a new iterator each time.
+    private readonly ShakeSteps steps;
     private Routine running;
+
+    public CameraShakeC1()
+    {
+        steps = new ShakeSteps(this);
+    }
 
     public bool IsShaking => running.IsRunning;
 
@@ -21,7 +29,9 @@ public class CameraShakeC1 : Component
             return;
         }
         running.Stop();
-        running = StartRoutine(IEShake(brain, strength, seconds));
+        // Stopping has already taken the steps off the runner, so they may start over at once.
+        steps.Begin(brain, strength, seconds);
+        running = StartRoutine(steps);
     }
 
     protected override void OnDisabled()
@@ -34,17 +44,64 @@ public class CameraShakeC1 : Component
         }
     }
 
-    private IEnumerator<object?> IEShake(CameraBrain brain, float strength, float seconds)
+    /// <summary>
+    /// The shake as a routine: each step sets an offset faded by the real time gone, one step a
+    /// frame; the last puts the view back.
+    /// </summary>
+    private sealed class ShakeSteps : IEnumerator<object?>
     {
-        var elapsed = 0f;
-        while (elapsed < seconds)
+        private readonly CameraShakeC1 owner;
+        private CameraBrain? brain;
+        private float strength;
+        private float seconds;
+        private float elapsed;
+        private bool started;
+
+        public ShakeSteps(CameraShakeC1 owner)
         {
-            var fade = 1f - (elapsed / seconds);
-            var dir = World.Random.InsideUnitCircle();
-            brain.ShakeOffset = ((Transform.Right * dir.X) + (Transform.Up * dir.Y)) * (strength * fade);
-            yield return null;
-            elapsed += World.Time.UnscaledDeltaTime;
+            this.owner = owner;
         }
-        brain.ShakeOffset = Vector3.Zero;
+
+        public object? Current => null;
+
+        public void Begin(CameraBrain target, float shakeStrength, float shakeSeconds)
+        {
+            brain = target;
+            strength = shakeStrength;
+            seconds = shakeSeconds;
+            elapsed = 0f;
+            started = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (brain == null)
+            {
+                return false;
+            }
+            if (started)
+            {
+                elapsed += owner.World.Time.UnscaledDeltaTime;
+            }
+            started = true;
+            if (elapsed < seconds)
+            {
+                var fade = 1f - (elapsed / seconds);
+                var dir = owner.World.Random.InsideUnitCircle();
+                var view = owner.Transform;
+                brain.ShakeOffset = ((view.Right * dir.X) + (view.Up * dir.Y)) * (strength * fade);
+                return true;
+            }
+            brain.ShakeOffset = Vector3.Zero;
+            brain = null;
+            return false;
+        }
+
+        public void Reset() => started = false;
+
+        // A stopped shake leaves the offset to whoever stopped it, as a stopped iterator would.
+        public void Dispose()
+        {
+        }
     }
 }
