@@ -16,6 +16,9 @@ public class ProductDataC1
     /// <summary>The item template (a prototype); the pool lends its copies.</summary>
     public ProductC1? Prefab;
 
+    private string? unlockKey;
+    private int unlockKeyId;
+
     /// <summary>Stored under the key text followed at once by the ID's digits; saved games depend on it.</summary>
     public bool IsUnlocked
     {
@@ -23,7 +26,20 @@ public class ProductDataC1
         set => GameWorld.Prefs.SetBool(UnlockKey, value);
     }
 
-    private string UnlockKey => PlayerPrefsKeysC1.IS_UNLOCK_PRODUCT + ID.ToString(CultureInfo.InvariantCulture);
+    // The spawn check reads every shelf's unlock several times a second: the key text is made
+    // again only when the ID changes.
+    private string UnlockKey
+    {
+        get
+        {
+            if (unlockKey == null || unlockKeyId != ID)
+            {
+                unlockKeyId = ID;
+                unlockKey = PlayerPrefsKeysC1.IS_UNLOCK_PRODUCT + ID.ToString(CultureInfo.InvariantCulture);
+            }
+            return unlockKey;
+        }
+    }
 
     /// <summary>A pooled copy of <see cref="Prefab"/> under <paramref name="parent"/>, of this product; null without a template.</summary>
     public ProductC1? GenerateObject(Transform? parent)
