@@ -20,6 +20,9 @@ public class FixedPositionProductContainerC1 : ProductContainerC1, IPlayerExitTr
     public RequirementUIC1? currentDisplay;
     public bool isSettedCapacity;
 
+    // The display is rewritten on every item moved; it only reads the order, so one serves.
+    private readonly ProductRequirement shownOrder = new();
+
     public int MaxSlotCount => Math.Min(capacity, productSlots.Count);
 
     /// <summary>Authoring: the slots are every descendant tagged as a product slot, in depth-first order.</summary>
@@ -38,7 +41,14 @@ public class FixedPositionProductContainerC1 : ProductContainerC1, IPlayerExitTr
 
     public void UpdateDisplay()
     {
-        currentDisplay?.UpdateOrder(GetCurrentOrder());
+        if (currentDisplay == null)
+        {
+            return;
+        }
+        shownOrder.Product = productData;
+        shownOrder.CurrentQuantity = ProductCount;
+        shownOrder.TotalQuantity = MaxSlotCount;
+        currentDisplay.UpdateOrder(shownOrder);
     }
 
     /// <summary>Only the indicator reacts: the player's goods are taken from the first tick on.</summary>
