@@ -19,6 +19,15 @@ public class AudioItem : Component
     private Action? recyleAction;
     private Routine waitForEnd;
 
+    // Effects play many times a second in a busy mart: one step object per player, started again
+    // for each one-shot, instead of a new iterator each time.
+    private readonly OnceSteps onceSteps;
+
+    public AudioItem()
+    {
+        onceSteps = new OnceSteps(this);
+    }
+
     public AudioSource Source => source ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
 
     public bool IsPlaying => Source.IsPlaying;
@@ -34,7 +43,9 @@ public class AudioItem : Component
         }
         SceneObject.SetActive(true);
         waitForEnd.Stop();
-        waitForEnd = StartRoutine(IEPlayOnce(audioClip));
+        // Stopping has already taken the steps off the runner, so they may start over at once.
+        onceSteps.Begin(audioClip);
+        waitForEnd = StartRoutine(onceSteps);
     }
 
     public void PlaySoundLoop(AudioClip? audioClip)
@@ -88,20 +99,62 @@ public class AudioItem : Component
         Source.OutputGroup = mixerGroup;
     }
 
-    private IEnumerator<object?> IEPlayOnce(AudioClip clip)
+    /// <summary>
+    /// A one-shot as a routine: the first step starts the clip, each step a frame checks its end,
+    /// the last runs <see cref="finished"/>.
+    /// </summary>
+    private sealed class OnceSteps : IEnumerator<object?>
     {
-        var s = Source;
-        s.Loop = false;
-        s.Clip = clip;
-        s.Time = 0;
-        s.Play();
-        // A source paused (the application in the background) keeps its place, so it still counts as playing.
-        while (s.Time < clip.Length - END_TOLERANCE && (s.IsPlaying || s.IsPaused))
+        private readonly AudioItem owner;
+        private AudioClip? clip;
+        private bool started;
+
+        public OnceSteps(AudioItem owner)
         {
-            yield return null;
+            this.owner = owner;
         }
-        var callback = finished;
-        finished = null;
-        callback?.Invoke();
+
+        public object? Current => null;
+
+        public void Begin(AudioClip target)
+        {
+            clip = target;
+            started = false;
+        }
+
+        public bool MoveNext()
+        {
+            var playing = clip;
+            if (playing == null)
+            {
+                return false;
+            }
+            var s = owner.Source;
+            if (!started)
+            {
+                started = true;
+                s.Loop = false;
+                s.Clip = playing;
+                s.Time = 0;
+                s.Play();
+            }
+            // A source paused (the application in the background) keeps its place, so it still counts as playing.
+            if (s.Time < playing.Length - END_TOLERANCE && (s.IsPlaying || s.IsPaused))
+            {
+                return true;
+            }
+            // Done before the callback: it may hand this player a new clip, which begins these steps again.
+            clip = null;
+            var callback = owner.finished;
+            owner.finished = null;
+            callback?.Invoke();
+            return false;
+        }
+
+        public void Reset() => started = false;
+
+        public void Dispose()
+        {
+        }
     }
 }
