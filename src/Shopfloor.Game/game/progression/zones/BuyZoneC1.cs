@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using API.LogEvent;
 using KestroExtension.Common;
@@ -40,6 +39,8 @@ public class BuyZoneC1 : SavableObject, IPlayerStayTriggerC1, IPlayerEnterTrigge
     private readonly Action checkToUnlock;
     private readonly Action hideZone;
     private Tween scaleTween;
+    private ItemKey offeredKey;
+    private ItemKey remainKey;
 
     public BuyZoneC1()
     {
@@ -59,13 +60,14 @@ public class BuyZoneC1 : SavableObject, IPlayerStayTriggerC1, IPlayerEnterTrigge
         set
         {
             remainCoinToBuy = value;
-            currentDisplay?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}", value));
+            currentDisplay?.SetText(value);
         }
     }
 
-    private string OfferedKey => DataKeysC1.IS_BUY_ZONE_UNLOCKED + Identifier.UniqueID;
+    private string OfferedKey => offeredKey.For(DataKeysC1.IS_BUY_ZONE_UNLOCKED, Identifier.UniqueID);
 
-    private string RemainKey => DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT + Identifier.UniqueID;
+    // Saved on every coin paid in: the key text is made again only when the identifier changes.
+    private string RemainKey => remainKey.For(DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT, Identifier.UniqueID);
 
     public virtual void OnPlayerStay(PlayerC1 player)
     {
