@@ -19,6 +19,11 @@ public class PackagingBoxC1 : MovingObjectC1, IItemHolder
 
     public List<ProductC1> packagedProducts = new();
 
+    // The desk packs one order at a time, so a box keeps its two waits. A wait holds a single
+    // deadline, so a pack started while another still runs makes its own.
+    private readonly Wait packPace = Wait.Seconds(PackInterval);
+    private readonly Wait lidPause = Wait.Seconds(CloseWait);
+    private bool waitsInUse;
     private Routine packing;
 
     /// <summary>Packs <paramref name="products"/> (bottom of the stack first), which become this box's list; <paramref name="finish"/> runs once the lid is shut.</summary>
@@ -54,22 +59,37 @@ public class PackagingBoxC1 : MovingObjectC1, IItemHolder
 
     private IEnumerator<object?> IEPack(List<ProductC1> products, Action? finish)
     {
-        var k = 0;
-        for (var i = products.Count - 1; i >= 0; i--)
+        var shared = !waitsInUse;
+        waitsInUse = true;
+        var pace = shared ? packPace : Wait.Seconds(PackInterval);
+        var lid = shared ? lidPause : Wait.Seconds(CloseWait);
+        try
         {
-            var product = products[i];
-            product.Transform.SetParent(Transform, keepWorldPose: true);
-            var slot = slots.Count > 0 ? slots[k].LocalPosition : System.Numerics.Vector3.Zero;
-            product.LocalJump(slot, PackJumpTime, PackJumpForce, null);
-            k++;
-            if (k >= slots.Count)
+            var k = 0;
+            for (var i = products.Count - 1; i >= 0; i--)
             {
-                k = 0;
+                var product = products[i];
+                product.Transform.SetParent(Transform, keepWorldPose: true);
+                var slot = slots.Count > 0 ? slots[k].LocalPosition : System.Numerics.Vector3.Zero;
+                product.LocalJump(slot, PackJumpTime, PackJumpForce, null);
+                k++;
+                if (k >= slots.Count)
+                {
+                    k = 0;
+                }
+                yield return pace;
             }
-            yield return Wait.Seconds(PackInterval);
+            animationController?.Close();
+            yield return lid;
         }
-        animationController?.Close();
-        yield return Wait.Seconds(CloseWait);
+        finally
+        {
+            // Also on a stop (a clear, the box put away): the next pack may use the waits again.
+            if (shared)
+            {
+                waitsInUse = false;
+            }
+        }
         finish?.Invoke();
     }
 }
