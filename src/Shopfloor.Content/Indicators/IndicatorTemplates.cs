@@ -21,23 +21,11 @@ public static class IndicatorTemplates
 
     /// <summary>An order or a fill count: the product's icon and "2/5".</summary>
     public static readonly Template RequirementBubble = new("Requirement Bubble", root =>
-    {
-        Root(root, new Vector2(150f, 66f), Bottom);
-        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
-        var bubble = root.AddComponent<RequirementUIC1>();
-        bubble.iconImage = UiKit.Icon(root.Transform, UiSprites.Circle, UiKit.Left, new Vector2(38f, 0f), 48f, Color.White, outline: false);
-        bubble.orderText = Count(root.Transform, "0/0", 32, new Vector2(-12f, 0f), new Vector2(84f, 60f));
-    });
+        IconAndCount(root, new Vector2(150f, 66f), UiSprites.Circle, 38f, 48f, "0/0", -12f, new Vector2(84f, 60f)));
 
     /// <summary>A buy zone's remaining price beside a coin.</summary>
     public static readonly Template PriceTag = new("Price Tag", root =>
-    {
-        Root(root, new Vector2(160f, 62f), Bottom);
-        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
-        var tag = root.AddComponent<RequirementUIC1>();
-        tag.iconImage = UiKit.Icon(root.Transform, UiSprites.Coin, UiKit.Left, new Vector2(34f, 0f), 44f, Color.White, outline: false);
-        tag.orderText = Count(root.Transform, "0", 32, new Vector2(-10f, 0f), new Vector2(100f, 58f));
-    });
+        IconAndCount(root, new Vector2(160f, 62f), UiSprites.Coin, 34f, 44f, "0", -10f, new Vector2(100f, 58f)));
 
     public static readonly Template EmojiBubble = new("Emoji Bubble", root =>
     {
@@ -125,5 +113,15 @@ public static class IndicatorTemplates
         fill.FillAmount = 0f;
         ring.progressImage = fill;
         return ring;
+    }
+
+    /// <summary>A cream panel with an icon at its left and a count beside it; the bubble and the price tag differ only in sizes.</summary>
+    private static void IconAndCount(SceneObject root, Vector2 size, Sprite icon, float iconX, float iconSize, string text, float textX, Vector2 textSize)
+    {
+        Root(root, size, Bottom);
+        UiKit.Image(RectTransform.Of(root), UiSprites.Panel, UiPalette.Cream, outline: true);
+        var widget = root.AddComponent<RequirementUIC1>();
+        widget.iconImage = UiKit.Icon(root.Transform, icon, UiKit.Left, new Vector2(iconX, 0f), iconSize, Color.White, outline: false);
+        widget.orderText = Count(root.Transform, text, 32, new Vector2(textX, 0f), textSize);
     }
 }
