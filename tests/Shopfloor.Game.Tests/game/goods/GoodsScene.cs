@@ -87,6 +87,17 @@ public sealed class GoodsScene
         }
     }
 
+    /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
+    public void RunUntil(Func<bool> done, double seconds = 20, string what = "the condition")
+    {
+        var until = World.Time.TimeAsDouble + seconds;
+        while (!done())
+        {
+            Assert.True(World.Time.TimeAsDouble < until, $"timed out waiting for {what}");
+            Step();
+        }
+    }
+
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = Tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 

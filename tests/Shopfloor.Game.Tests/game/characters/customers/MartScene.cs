@@ -176,15 +176,7 @@ public sealed class MartScene
     public void Run(double seconds) => G.Run(seconds);
 
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
-    public void RunUntil(Func<bool> done, double seconds = 20, string what = "the condition")
-    {
-        var until = World.Time.TimeAsDouble + seconds;
-        while (!done())
-        {
-            Assert.True(World.Time.TimeAsDouble < until, $"timed out waiting for {what}");
-            Step();
-        }
-    }
+    public void RunUntil(Func<bool> done, double seconds = 20, string what = "the condition") => G.RunUntil(done, seconds, what);
 
     private PackagingBoxC1 MakeBoxTemplate()
     {

@@ -123,15 +123,7 @@ public sealed class ThiefScene
     public void Run(double seconds) => Goods.Run(seconds);
 
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/>.</summary>
-    public void RunUntil(Func<bool> done, double seconds = 20, string what = "the condition")
-    {
-        var until = World.Time.TimeAsDouble + seconds;
-        while (!done())
-        {
-            Assert.True(World.Time.TimeAsDouble < until, $"timed out waiting for {what}");
-            Step();
-        }
-    }
+    public void RunUntil(Func<bool> done, double seconds = 20, string what = "the condition") => Goods.RunUntil(done, seconds, what);
 
     public IPreferenceStore Quit()
     {
