@@ -1,8 +1,12 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Shopfloor.Content.Maps;
 
 /// <summary>
-/// One placed object of a map file. <see cref="Kind"/> picks the template; the other fields are
-/// read by the kinds that use them (see docs/maps.md) and left out elsewhere.
+/// One placed object of a map file. <see cref="Kind"/> picks the template; the fields every kind
+/// has are properties here, and each kind reads the rest, its own, with <see cref="Field{T}"/>, so
+/// a new kind brings new fields without touching this record.
 /// </summary>
 public sealed record MapObject
 {
@@ -20,40 +24,46 @@ public sealed record MapObject
     /// <summary>Degrees about the vertical axis; 0 faces −Z, toward the street.</summary>
     public float Turn { get; init; }
 
-    public int? Product { get; init; }
-
-    public int? Capacity { get; init; }
-
-    /// <summary>Seconds: a producer's pace, a machine's working time.</summary>
-    public float? Every { get; init; }
-
-    /// <summary>Standing places of a shelf, queue places of a desk.</summary>
-    public int? Places { get; init; }
-
-    /// <summary>The bills a desk's pile starts with, given once.</summary>
-    public int? Bills { get; init; }
-
-    /// <summary>A pile's identifier, on a desk.</summary>
-    public string? PileId { get; init; }
-
-    /// <summary>Where a car parks on the street, [x, z].</summary>
-    public float[]? Park { get; init; }
-
-    /// <summary>The desk a cashier staffs, by name.</summary>
-    public string? Desk { get; init; }
-
-    public List<ContainerSetup>? Inputs { get; init; }
-
-    public ContainerSetup? Output { get; init; }
-
-    /// <summary>A zone's price in coins; for a parking spot, the coins spent in the mart before its first car.</summary>
-    public int? Price { get; init; }
-
-    /// <summary>The zones that must be bought before this zone is offered.</summary>
-    public List<string>? After { get; init; }
-
     /// <summary>The zone whose purchase reveals this object; without it the object stands from the start.</summary>
     public string? LockedBy { get; init; }
+
+    /// <summary>The fields of the object's own kind, as the file wrote them.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Fields { get; init; }
+
+    /// <summary>
+    /// The kind's own field <paramref name="name"/>, or the default when the file leaves it out or
+    /// writes null. Names match without regard to case, as the shared fields do.
+    /// </summary>
+    /// <exception cref="MapFieldException">The file writes the field in a form <typeparamref name="T"/> cannot hold.</exception>
+    public T? Field<T>(string name)
+    {
+        if (Fields == null)
+        {
+            return default;
+        }
+        JsonElement? found = null;
+        foreach (var (key, value) in Fields)
+        {
+            // The last of two spellings wins, as it does for the shared fields.
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase))
+            {
+                found = value;
+            }
+        }
+        if (found is not { } element || element.ValueKind == JsonValueKind.Null)
+        {
+            return default;
+        }
+        try
+        {
+            return element.Deserialize<T>(MapReader.Options);
+        }
+        catch (JsonException)
+        {
+            throw new MapFieldException(name, typeof(T));
+        }
+    }
 
     public override string ToString() => $"{Kind} \"{Name}\"";
 }

@@ -10,7 +10,8 @@ public static class MapReader
 {
     private const string Prefix = "Shopfloor.Content.Maps.Data.";
 
-    private static readonly JsonSerializerOptions Json = new()
+    /// <summary>How map files are read, also for the fields each kind reads for itself.</summary>
+    internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -52,7 +53,7 @@ public static class MapReader
     {
         try
         {
-            return JsonSerializer.Deserialize<MapFile>(text, Json) ?? throw new MapException(file, new[] { "the file is empty" });
+            return JsonSerializer.Deserialize<MapFile>(text, Options) ?? throw new MapException(file, new[] { "the file is empty" });
         }
         catch (JsonException e)
         {

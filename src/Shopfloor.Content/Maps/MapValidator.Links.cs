@@ -1,3 +1,5 @@
+using Shopfloor.Content.Maps.Kinds;
+
 namespace Shopfloor.Content.Maps;
 
 /// <summary>The checks between objects: zones and what they wait for, customers and their shelves and desks.</summary>
@@ -13,22 +15,22 @@ public sealed partial class MapValidator
                 revealed.Add(obj.LockedBy);
             }
         }
-        foreach (var zone in map.Objects.Where(o => o.Kind == MapKinds.Zone))
+        foreach (var zone in map.Objects.Where(o => o.Kind == ZoneKind.Key))
         {
             if (!revealed.Contains(zone.Name))
             {
-                Fault(zone.ToString(), "reveals nothing: no object is locked by it");
+                _check.Fault(zone.ToString(), "reveals nothing: no object is locked by it");
             }
-            foreach (var name in zone.After ?? new List<string>())
+            foreach (var name in After(zone))
             {
                 if (!IsZone(name))
                 {
-                    Fault(zone.ToString(), $"waits for \"{name}\", which is not a zone of this map");
+                    _check.Fault(zone.ToString(), $"waits for \"{name}\", which is not a zone of this map");
                 }
             }
             if (WaitsOnItself(zone))
             {
-                Fault(zone.ToString(), "waits for itself through its \"after\" zones, so it is never offered");
+                _check.Fault(zone.ToString(), "waits for itself through its \"after\" zones, so it is never offered");
             }
         }
     }
@@ -36,7 +38,7 @@ public sealed partial class MapValidator
     private bool WaitsOnItself(MapObject zone)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        var next = new Stack<string>(zone.After ?? new List<string>());
+        var next = new Stack<string>(After(zone));
         while (next.Count > 0)
         {
             var name = next.Pop();
@@ -44,9 +46,9 @@ public sealed partial class MapValidator
             {
                 return true;
             }
-            if (seen.Add(name) && _byName.TryGetValue(name, out var before))
+            if (seen.Add(name) && _check.TryFind(name, out var before))
             {
-                foreach (var earlier in before.After ?? new List<string>())
+                foreach (var earlier in After(before))
                 {
                     next.Push(earlier);
                 }
@@ -55,43 +57,46 @@ public sealed partial class MapValidator
         return false;
     }
 
+    private List<string> After(MapObject zone) => _check.Read<List<string>>(zone, ZoneKind.After) ?? new List<string>();
+
     private void CheckCustomers(MapFile map)
     {
+        var c = _check;
         var customers = map.Customers;
         if (customers == null)
         {
-            Fault("customers", "are missing");
+            c.Fault("customers", "are missing");
             return;
         }
-        Identifier("customers", "id", customers.Id);
-        Positive("customers", "every", customers.Every);
+        c.Identifier("customers", "id", customers.Id);
+        c.Positive("customers", "every", customers.Every);
         if (customers.Spawn.Count == 0 || customers.Home.Count == 0)
         {
-            Fault("customers", "need at least one spawn place and one home place");
+            c.Fault("customers", "need at least one spawn place and one home place");
         }
         var products = new Dictionary<int, string>();
         foreach (var name in customers.Shelves)
         {
-            if (!_byName.TryGetValue(name, out var shelf) || shelf.Kind != MapKinds.Shelf)
+            if (!c.TryFind(name, out var shelf) || shelf.Kind != ShelfKind.Key)
             {
-                Fault("customers", $"order from \"{name}\", which is not a shelf of this map");
+                c.Fault("customers", $"order from \"{name}\", which is not a shelf of this map");
             }
-            else if (shelf.Product is { } product && !products.TryAdd(product, name))
+            else if (c.Read<int?>(shelf, "product") is { } product && !products.TryAdd(product, name))
             {
-                Fault("customers", $"order from \"{products[product]}\" and \"{name}\", which hold the same product {product}");
+                c.Fault("customers", $"order from \"{products[product]}\" and \"{name}\", which hold the same product {product}");
             }
         }
         var cap = customers.HighestCap;
-        foreach (var desk in map.Objects.Where(o => o.Kind == MapKinds.Desk))
+        foreach (var desk in map.Objects.Where(o => o.Kind == DeskKind.Key))
         {
-            if (desk.Places is { } places && places < cap)
+            if (c.Read<int?>(desk, "places") is { } places && places < cap)
             {
-                Fault(desk.ToString(), $"has {places} queue places, fewer than the highest customer cap {cap}");
+                c.Fault(desk.ToString(), $"has {places} queue places, fewer than the highest customer cap {cap}");
             }
         }
-        if (_rules.CustomerStackRoom < _rules.LargestOrder)
+        if (c.Rules.CustomerStackRoom < c.Rules.LargestOrder)
         {
-            Fault("customers", $"carry {_rules.CustomerStackRoom} items, fewer than the largest order {_rules.LargestOrder}");
+            c.Fault("customers", $"carry {c.Rules.CustomerStackRoom} items, fewer than the largest order {c.Rules.LargestOrder}");
         }
     }
 }

@@ -1,23 +1,17 @@
-using System.Globalization;
-
 namespace Shopfloor.Content.Maps;
 
 /// <summary>
 /// Checks a map file before any of it is built, so a broken map is one clear message instead of
-/// a mart that misbehaves later. Every fault names the file and the object.
+/// a mart that misbehaves later. Every fault names the file and the object. Each object is
+/// checked by its kind in <see cref="MapKinds.All"/>; the checks across objects are here.
 /// </summary>
 public sealed partial class MapValidator
 {
-    private readonly string _file;
-    private readonly MapRules _rules;
-    private readonly List<string> _faults = new();
-    private readonly Dictionary<string, MapObject> _byName = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
+    private readonly MapCheck _check;
 
     private MapValidator(string file, MapRules rules)
     {
-        _file = file;
-        _rules = rules;
+        _check = new MapCheck(file, rules);
     }
 
     /// <summary>Throws a <see cref="MapException"/> listing every fault of <paramref name="map"/>.</summary>
@@ -34,7 +28,7 @@ public sealed partial class MapValidator
     {
         var v = new MapValidator(file, rules);
         v.Run(expectedIndex, map);
-        return v._faults;
+        return v._check.Faults;
     }
 
     /// <summary>
@@ -56,22 +50,23 @@ public sealed partial class MapValidator
 
     private void Run(int expectedIndex, MapFile map)
     {
+        var c = _check;
         if (map.Index != expectedIndex)
         {
-            Fault("map", $"has index {map.Index}, but it is the file of map {expectedIndex}");
+            c.Fault("map", $"has index {map.Index}, but it is the file of map {expectedIndex}");
         }
-        Numbers("map", "room", map.Room, 4);
-        Numbers("map", "street", map.Street, 4);
-        Numbers("map", "player", map.Player, 2);
+        c.Numbers("map", "room", map.Room, 4);
+        c.Numbers("map", "street", map.Street, 4);
+        c.Numbers("map", "player", map.Player, 2);
         foreach (var obj in map.Objects)
         {
             if (string.IsNullOrWhiteSpace(obj.Name))
             {
-                Fault(obj.ToString(), "has no name");
+                c.Fault(obj.ToString(), "has no name");
             }
-            else if (!_byName.TryAdd(obj.Name, obj))
+            else if (!c.AddName(obj))
             {
-                Fault(obj.ToString(), "has the same name as another object");
+                c.Fault(obj.ToString(), "has the same name as another object");
             }
         }
         foreach (var obj in map.Objects)
@@ -82,139 +77,52 @@ public sealed partial class MapValidator
         CheckCustomers(map);
         if (map.Thieves is { } thieves)
         {
-            Identifier("thieves", "id", thieves.Id);
-            Positive("thieves", "every", thieves.Every);
+            c.Identifier("thieves", "id", thieves.Id);
+            c.Positive("thieves", "every", thieves.Every);
             if (thieves.Exits.Count == 0)
             {
-                Fault("thieves", "need at least one exit");
+                c.Fault("thieves", "need at least one exit");
             }
         }
     }
 
     private void CheckObject(MapObject obj)
     {
+        var c = _check;
         var who = obj.ToString();
-        if (!MapKinds.All.Contains(obj.Kind))
+        var kind = MapKinds.Find(obj.Kind);
+        if (kind == null)
         {
-            Fault(who, $"has the unknown template \"{obj.Kind}\"; known: {string.Join(", ", MapKinds.All)}");
+            c.Fault(who, $"has the unknown template \"{obj.Kind}\"; known: {MapKinds.Names}");
             return;
         }
-        Numbers(who, "at", obj.At, 2);
-        if (MapKinds.IsSavable(obj.Kind))
+        c.Numbers(who, "at", obj.At, 2);
+        if (kind.IsSavable)
         {
-            Identifier(who, "id", obj.Id);
+            c.Identifier(who, "id", obj.Id);
         }
-        if (obj.Kind is MapKinds.Creator or MapKinds.Shelf)
+        try
         {
-            ProductOf(who, obj.Product);
-            Positive(who, "capacity", obj.Capacity);
+            kind.Check(obj, c);
         }
-        if (obj.Kind == MapKinds.Shelf)
+        catch (MapFieldException e)
         {
-            Positive(who, "places", obj.Places);
+            // A kind that reads a field itself instead of through the check still gets a fault, not a crash.
+            c.Fault(who, e.Message);
         }
-        if (obj.Kind == MapKinds.Creator)
+        if (obj.LockedBy == null)
         {
-            Positive(who, "every", obj.Every);
-        }
-        if (obj.Kind is MapKinds.Transit or MapKinds.Parking)
-        {
-            Numbers(who, "park", obj.Park ?? Array.Empty<float>(), 2);
-            Positive(who, "every", obj.Every);
-        }
-        if (obj.Kind == MapKinds.Transit)
-        {
-            ProductOf(who, obj.Product);
-        }
-        if (obj.Kind == MapKinds.Machine)
-        {
-            CheckMachine(who, obj);
-        }
-        if (obj.Kind == MapKinds.Desk)
-        {
-            Identifier(who, "pileId", obj.PileId);
-            Positive(who, "places", obj.Places);
-        }
-        if (obj.Kind == MapKinds.Cashier && (obj.Desk == null || !_byName.TryGetValue(obj.Desk, out var desk) || desk.Kind != MapKinds.Desk))
-        {
-            Fault(who, $"staffs \"{obj.Desk}\", which is not a desk of this map");
-        }
-        if (obj.Kind == MapKinds.Zone)
-        {
-            Positive(who, "price", obj.Price);
-            if (obj.LockedBy != null)
-            {
-                Fault(who, "is locked by a zone; zones wait for others with \"after\" instead");
-            }
-        }
-        else if (obj.LockedBy != null && !IsZone(obj.LockedBy))
-        {
-            Fault(who, $"is locked by \"{obj.LockedBy}\", which is not a zone of this map");
-        }
-    }
-
-    private void CheckMachine(string who, MapObject obj)
-    {
-        Positive(who, "every", obj.Every);
-        if (obj.Inputs is not { Count: > 0 })
-        {
-            Fault(who, "has no inputs");
-        }
-        foreach (var input in obj.Inputs ?? new List<ContainerSetup>())
-        {
-            Identifier(who + " input", "id", input.Id);
-            ProductOf(who + " input", input.Product);
-        }
-        if (obj.Output == null)
-        {
-            Fault(who, "has no output");
             return;
         }
-        Identifier(who + " output", "id", obj.Output.Id);
-        ProductOf(who + " output", obj.Output.Product);
-    }
-
-    private bool IsZone(string name) => _byName.TryGetValue(name, out var obj) && obj.Kind == MapKinds.Zone;
-
-    private void Identifier(string who, string field, string? id)
-    {
-        if (id == null || id.Length != 32 || !id.All(Uri.IsHexDigit))
+        if (kind.LockedFault is { } why)
         {
-            Fault(who, $"needs \"{field}\" of 32 hex digits, not {(id == null ? "nothing" : "\"" + id + "\"")}");
+            c.Fault(who, why);
         }
-        else if (!_ids.Add(id.ToLowerInvariant()))
+        else if (!IsZone(obj.LockedBy))
         {
-            Fault(who, $"has the identifier {id}, which another object of this map also has");
+            c.Fault(who, $"is locked by \"{obj.LockedBy}\", which is not a zone of this map");
         }
     }
 
-    private void ProductOf(string who, int? product)
-    {
-        if (product is not { } id)
-        {
-            Fault(who, "names no product");
-        }
-        else if (!_rules.Products.Contains(id))
-        {
-            Fault(who, $"names product {id}, which the catalogue does not have");
-        }
-    }
-
-    private void Positive(string who, string field, float? value)
-    {
-        if (value is not > 0f)
-        {
-            Fault(who, $"needs a positive \"{field}\"");
-        }
-    }
-
-    private void Numbers(string who, string field, float[] values, int count)
-    {
-        if (values.Length != count)
-        {
-            Fault(who, $"needs \"{field}\" as {count.ToString(CultureInfo.InvariantCulture)} numbers");
-        }
-    }
-
-    private void Fault(string who, string what) => _faults.Add($"{_file}: {who} {what}");
+    private bool IsZone(string name) => _check.IsKind(name, Kinds.ZoneKind.Key);
 }

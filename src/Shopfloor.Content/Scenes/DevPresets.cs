@@ -1,5 +1,6 @@
 using KestroExtension.Common;
 using Shopfloor.Content.Maps;
+using Shopfloor.Content.Maps.Kinds;
 using Shopfloor.Engine.Storage;
 
 namespace Shopfloor.Content.Scenes;
@@ -40,10 +41,10 @@ public static class DevPresets
         {
             prefs.SetFloat(DataKeysC1.SPAWN_THIEF_TIME_REMAINING + map.Thieves.Id, 5f);
             // A thief only robs a desk holding enough bills.
-            var desk = map.Objects.FirstOrDefault(o => o.Kind == MapKinds.Desk && o.LockedBy == null);
-            if (desk?.PileId != null)
+            var desk = map.Objects.FirstOrDefault(o => o.Kind == DeskKind.Key && o.LockedBy == null);
+            if (desk?.Field<string>("pileId") is { } pileId)
             {
-                prefs.SetInt(DataKeysC1.PRODUCT_COUNT + desk.PileId, MartManagerC1.MIN_MONEY_TO_ROB + 15);
+                prefs.SetInt(DataKeysC1.PRODUCT_COUNT + pileId, MartManagerC1.MIN_MONEY_TO_ROB + 15);
             }
         }
     }
@@ -53,7 +54,7 @@ public static class DevPresets
     {
         foreach (var zone in map.Objects)
         {
-            if (zone.Kind == MapKinds.Zone && zone.Id != null)
+            if (zone.Kind == ZoneKind.Key && zone.Id != null)
             {
                 prefs.SetBool(DataKeysC1.IS_BUY_ZONE_UNLOCKED + zone.Id, true);
                 prefs.SetInt(DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT + zone.Id, 0);

@@ -5,14 +5,17 @@ namespace Shopfloor.Content.Scenes;
 
 /// <summary>
 /// Builds "Map {index}" from its map file: checked first, then the room, the map's services, the
-/// features and their zones, the goods' places, the desks, the customers and the shopkeeper.
+/// features, every placed object by its kind (fixtures, then staff), the zones' links, the
+/// customers and the shopkeeper.
 /// </summary>
 public static class MapScene
 {
-    public static void Build(World world, ContentLibrary content, int index)
+    public static MapBuild Build(World world, ContentLibrary content, int index) =>
+        Build(world, content, index, MapReader.FileName(index), MapReader.ReadShipped(index));
+
+    /// <summary>Builds <paramref name="map"/>, read from <paramref name="file"/>, as map <paramref name="index"/>.</summary>
+    public static MapBuild Build(World world, ContentLibrary content, int index, string file, MapFile map)
     {
-        var file = MapReader.FileName(index);
-        var map = MapReader.ReadShipped(index);
         var customers = CustomerBuilder.Templates(content, world);
         MapValidator.Check(file, index, map, Rules(content, customers));
         var b = new MapBuild(world, content, file, map);
@@ -22,36 +25,15 @@ public static class MapScene
         var cameras = PlayerBuilder.BuildCamera(world);
         b.Mart = Services(b, cameras, index);
         ZoneBuilder.Features(b);
-        foreach (var o in map.Objects)
-        {
-            switch (o.Kind)
-            {
-                case MapKinds.Creator: GoodsBuilder.Creator(b, o); break;
-                case MapKinds.Shelf: GoodsBuilder.Shelf(b, o); break;
-                case MapKinds.Machine: GoodsBuilder.Machine(b, o); break;
-                case MapKinds.Bin: GoodsBuilder.Bin(b, o); break;
-                case MapKinds.Transit: CarBuilder.Transit(b, o); break;
-                case MapKinds.Parking: CarBuilder.Parking(b, o); break;
-                case MapKinds.Desk: CounterBuilder.Desk(b, o); break;
-                case MapKinds.Door: CounterBuilder.Door(b, o); break;
-                case MapKinds.Plant: CounterBuilder.Plant(b, o); break;
-                case MapKinds.Zone: ZoneBuilder.Zone(b, o); break;
-            }
-        }
-        var workers = StaffBuilder.Manager(b);
-        foreach (var o in map.Objects)
-        {
-            switch (o.Kind)
-            {
-                case MapKinds.Worker: StaffBuilder.Worker(b, o, workers); break;
-                case MapKinds.Cashier: StaffBuilder.Cashier(b, o); break;
-            }
-        }
-        workers.GetNecessaryComponents();
-        CheckStoredStates(b);
+        BuildObjects(b, MapBuildStage.Fixtures);
+        b.Workers = StaffBuilder.Manager(b);
+        BuildObjects(b, MapBuildStage.Staff);
+        b.Workers.GetNecessaryComponents();
+        BuiltMapChecks.Ensure(b, BuiltMapChecks.StoredStates(b));
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customers);
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(map.Player));
+        return b;
     }
 
     /// <summary>What the validator must know of the rest of the game.</summary>
@@ -60,6 +42,29 @@ public static class MapScene
         Products = content.Catalogue.Products.Select(p => p.ID).ToHashSet(),
         CustomerStackRoom = customers.Min(c => c.bigCollector is DynamicPositionsCollectorC1 big ? big.maxObjectCanCollect : 0),
     };
+
+    /// <summary>Builds the objects of the kinds of <paramref name="stage"/>, in the order of the file.</summary>
+    private static void BuildObjects(MapBuild b, MapBuildStage stage)
+    {
+        foreach (var o in b.Map.Objects)
+        {
+            var kind = MapKinds.Find(o.Kind)
+                ?? throw new MapException(b.File, new[] { $"{b.File}: {o} has the unknown template \"{o.Kind}\"; known: {MapKinds.Names}" });
+            if (kind.Stage != stage)
+            {
+                continue;
+            }
+            try
+            {
+                b.Built[o.Name] = kind.Build(b, o);
+            }
+            catch (MapFieldException e)
+            {
+                // A field no check reads can still be written wrong; it stops the load like any other fault.
+                throw new MapException(b.File, new[] { $"{b.File}: {o} {e.Message}" });
+            }
+        }
+    }
 
     private static MartManagerC1 Services(MapBuild b, CameraControllerC1 cameras, int index)
     {
@@ -80,29 +85,5 @@ public static class MapScene
             world.Instantiate(play, null);
         }
         return mart;
-    }
-
-    /// <summary>Features must wait, stored inactive, for their purchase; zones must be awake to decide whether they are offered.</summary>
-    private static void CheckStoredStates(MapBuild b)
-    {
-        var faults = new List<string>();
-        foreach (var (name, feature) in b.Features)
-        {
-            if (feature.SceneObject.ActiveSelf)
-            {
-                faults.Add($"{b.File}: the feature of zone \"{name}\" is stored active; it would stand before it is bought");
-            }
-        }
-        foreach (var (name, zone) in b.Zones)
-        {
-            if (zone.SceneObject.Transform.Parent != null)
-            {
-                faults.Add($"{b.File}: zone \"{name}\" sits inside another object, which may hide it");
-            }
-        }
-        if (faults.Count > 0)
-        {
-            throw new MapException(b.File, faults);
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shopfloor.Content.Maps;
+using Shopfloor.Content.Maps.Kinds;
 using Shopfloor.Content.Models;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
@@ -23,7 +24,7 @@ public static class RoomBuilder
     {
         var root = world.CreateObject("Room").Transform;
         float minX = map.Room[0], minZ = map.Room[1], maxX = map.Room[2], maxZ = map.Room[3];
-        var doors = map.Objects.Where(o => o.Kind == MapKinds.Door).Select(o => MapPlace.Point(o.At)).ToList();
+        var doors = map.Objects.Where(o => o.Kind == DoorKind.Key).Select(o => MapPlace.Point(o.At)).ToList();
 
         var floor = new MeshBuilder();
         for (var z = (int)MathF.Floor(minZ); z < maxZ; z++)

@@ -1,12 +1,11 @@
-using Shopfloor.Content.Maps;
-using Shopfloor.Content.Models;
 using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Content.Scenes;
 
 /// <summary>
-/// Hired hands: workers that carry goods from producers to shelves and machines, and cashiers that
-/// staff a desk. Both are placed objects inside their zone's feature, so they start at the reveal.
+/// What hired hands share: the worker manager that hands workers their jobs, the tag on the
+/// furniture they fill, their pace and stack. Workers and cashiers themselves are placed objects,
+/// inside their zone's feature, so they start at the reveal.
 /// </summary>
 public static class StaffBuilder
 {
@@ -24,26 +23,5 @@ public static class StaffBuilder
         manager.tagName = WorkerInputTag;
         obj.SetActive(true);
         return manager;
-    }
-
-    public static void Worker(MapBuild b, MapObject o, WorkerManagerC1 manager)
-    {
-        var root = MapPlace.Create(b.World, o, b.ParentFor(o), active: false);
-        var bridge = BotKit.Walker(root, b.Content, CharacterModels.Worker, WorkerSpeed);
-        var worker = root.AddComponent<WorkerBot>();
-        worker.animationController = bridge;
-        worker.manager = manager;
-        worker.stackCollector = BotKit.Stack(root, "Stack", WorkerStackRoom, WorkerStackRoom);
-        root.SetActive(true);
-    }
-
-    public static void Cashier(MapBuild b, MapObject o)
-    {
-        var root = MapPlace.Create(b.World, o, b.ParentFor(o), active: false);
-        var bridge = BotKit.Walker(root, b.Content, CharacterModels.Cashier, WorkerSpeed);
-        var cashier = root.AddComponent<CashierBot>();
-        cashier.animationController = bridge;
-        cashier.workPlace = b.Desks[o.Desk!].SceneObject.GetComponent<CashierWorkPlaceC1>();
-        root.SetActive(true);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shopfloor.Content.Maps;
+using Shopfloor.Content.Maps.Kinds;
 using Shopfloor.Content.Models;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Physics;
@@ -16,7 +16,7 @@ public static class ZoneBuilder
     /// <summary>Makes the inactive feature roots, before the objects they hold are built.</summary>
     public static void Features(MapBuild b)
     {
-        foreach (var zone in b.Map.Objects.Where(o => o.Kind == MapKinds.Zone))
+        foreach (var zone in b.Map.Objects.Where(o => o.Kind == ZoneKind.Key))
         {
             var members = b.Map.Objects.Where(o => o.LockedBy == zone.Name).ToList();
             var centre = Vector3.Zero;
@@ -32,32 +32,13 @@ public static class ZoneBuilder
         }
     }
 
-    public static void Zone(MapBuild b, MapObject o)
-    {
-        var root = MapPlace.Create(b.World, o, null, active: false);
-        root.AddComponent<DataIdentifierC1>().UniqueID = o.Id!;
-        root.AddComponent<BoxVolume>().Size = new Vector3(2f, 2f, 2f);
-        var pad = ModelKit.Draw(root.Transform, "Pad", b.Content.Fixtures.ZonePad, shadows: false);
-        var zone = root.AddComponent<UnlockFeatureZoneC1>();
-        zone.originalPrice = o.Price!.Value;
-        zone.defaultUnlocked = o.After is not { Count: > 0 };
-        zone.moneyPrefab = b.Content.Catalogue.Coin;
-        zone.coinInput = ModelKit.Point(root.Transform, "Coin input", new Vector3(0f, 0.3f, 0f));
-        zone.requirementFollowTarget = ModelKit.Point(root.Transform, "Price", new Vector3(0f, 1.2f, 0f));
-        zone.buyAudio = b.Content.Sounds.Buy;
-        zone.lockedFeature = b.Features[o.Name];
-        zone.requirementDisplayPrefab = Shopfloor.Content.Indicators.IndicatorTemplates.PriceTag.PrototypeComponent<RequirementUIC1>(b.World);
-        _ = pad;
-        b.Zones[o.Name] = zone;
-    }
-
     /// <summary>Links each zone to the zones it waits for, hands each feature its obstacles, and wakes the zones.</summary>
     public static void Finish(MapBuild b)
     {
-        foreach (var o in b.Map.Objects.Where(o => o.Kind == MapKinds.Zone))
+        foreach (var o in b.Map.Objects.Where(o => o.Kind == ZoneKind.Key))
         {
             var zone = b.Zones[o.Name];
-            foreach (var before in o.After ?? new List<string>())
+            foreach (var before in o.Field<List<string>>(ZoneKind.After) ?? new List<string>())
             {
                 zone.unlockConditionZone.Add(b.Zones[before]);
             }

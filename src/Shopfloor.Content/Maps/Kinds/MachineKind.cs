@@ -1,0 +1,94 @@
+using System.Numerics;
+using Shopfloor.Content.Models;
+using Shopfloor.Content.Scenes;
+using Shopfloor.Engine.Animation;
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Content.Maps.Kinds;
+
+/// <summary>
+/// A machine that takes one of each input and makes one output; its inputs stand on tables to its
+/// left, its output on a table to its right.
+/// </summary>
+public sealed class MachineKind : MapKind
+{
+    public const string Key = "machine";
+
+    public MachineKind()
+        : base(Key)
+    {
+    }
+
+    public override void Check(MapObject obj, MapCheck check)
+    {
+        var who = obj.ToString();
+        check.Positive(obj, "every");
+        var inputs = check.Read<List<ContainerSetup>>(obj, "inputs");
+        if (inputs is not { Count: > 0 })
+        {
+            check.Fault(who, "has no inputs");
+        }
+        foreach (var input in inputs ?? new List<ContainerSetup>())
+        {
+            check.Identifier(who + " input", "id", input.Id);
+            check.Product(who + " input", input.Product);
+        }
+        var output = check.Read<ContainerSetup>(obj, "output");
+        if (output == null)
+        {
+            check.Fault(who, "has no output");
+            return;
+        }
+        check.Identifier(who + " output", "id", output.Id);
+        check.Product(who + " output", output.Product);
+    }
+
+    public override SceneObject Build(MapBuild b, MapObject o)
+    {
+        var root = MapPlace.Create(b.World, o, b.ParentFor(o), active: false);
+        var fixtures = b.Content.Fixtures;
+        var model = ModelKit.Draw(root.Transform, "Model", fixtures.Machine);
+        b.Obstacle(root, 1.9f, 1.5f);
+        root.Tag = StaffBuilder.WorkerInputTag;
+        var machine = root.AddComponent<ManufacturingMachineC1>();
+        machine.timeManufacture = o.Field<float>("every");
+        machine.inputPosition = ModelKit.Point(root.Transform, "In", new Vector3(-0.4f, 1.9f, 0f));
+        machine.outputPosition = ModelKit.Point(root.Transform, "Out", new Vector3(1.0f, 0.9f, 0f));
+        var animator = model.SceneObject.AddComponent<Animator>();
+        animator.Controller = Controller();
+        machine.animationController = model.SceneObject.AddComponent<ManufacturingMachineAnimationControllerC1>();
+        var x = -1.9f;
+        foreach (var input in o.Field<List<ContainerSetup>>("inputs")!)
+        {
+            machine.inputContainers.Add(Table(b, root.Transform, "Input " + input.Product, new Vector3(x, 0f, 0f), input, output: false));
+            x -= 1.5f;
+        }
+        machine.outputContainer = Table(b, root.Transform, "Output", new Vector3(1.8f, 0f, 0f), o.Field<ContainerSetup>("output")!, output: true);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static FixedPositionProductContainerC1 Table(MapBuild b, Transform parent, string name, Vector3 at, ContainerSetup setup, bool output)
+    {
+        var table = b.World.CreateObject(name + " table", parent);
+        table.Transform.LocalPosition = at;
+        ModelKit.Draw(table.Transform, "Model", b.Content.Fixtures.Table);
+        b.Obstacle(table, 1.3f, 1.1f);
+        var slots = new List<Vector3>();
+        for (var i = 0; i < setup.Capacity; i++)
+        {
+            slots.Add(new Vector3(((i % 3) - 1) * 0.38f, 0.66f + ((i / 6) * 0.42f), (((i / 3) % 2) - 0.5f) * 0.42f));
+        }
+        return GoodsBuilder.Container(b, table.Transform, "Goods", setup.Id, b.Product(setup.Product), setup.Capacity, output, slots,
+            new Vector3(1.3f + GoodsBuilder.Reach, 2f, 1.1f + GoodsBuilder.Reach), 1.15f);
+    }
+
+    private static AnimatorController Controller()
+    {
+        var controller = new AnimatorController("Machine")
+            .AddTrigger(ManufacturingMachineAnimationControllerC1.StartManufacture)
+            .AddTrigger(ManufacturingMachineAnimationControllerC1.StopManufacture);
+        controller.DefaultState = controller.AddState("Idle", null);
+        return controller;
+    }
+}
