@@ -34,6 +34,10 @@ public sealed class MapFieldException : Exception
         {
             return "a list of names";
         }
-        return "what its kind expects";
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            return "a list";
+        }
+        return "an object with fields";
     }
 }
