@@ -62,7 +62,7 @@ public static class Program
         const int Rounds = 20_000;
         var world = mart.World;
         var player = mart.Mart.MainPlayer!;
-        var view = new AutoplayMart();
+        var view = new MartCensus();
         view.Scan(world);
         var planner = new AutoplayPlanner();
         var walker = new AutoplayWalker();

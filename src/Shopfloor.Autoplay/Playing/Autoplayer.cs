@@ -9,14 +9,14 @@ using Shopfloor.Engine.Physics;
 /// jumps, and the zones do their work as they do for a player. It lives across map loads and
 /// finds each map's objects again when the map changes.
 /// </summary>
-public class AutoplayC1 : Component
+public class Autoplayer : Component
 {
     private const float RescanInterval = 2f;
     // How soon to look again for a thief just out of the pool, or for a player still missing.
     private const float QuickRescanInterval = 0.5f;
     private const float PlaceSearchDistance = 6f;
 
-    private readonly AutoplayMart mart = new();
+    private readonly MartCensus mart = new();
     private readonly AutoplayPlanner planner = new();
     private readonly AutoplayWalker walker = new();
     private MartManagerC1? martManager;
@@ -28,14 +28,14 @@ public class AutoplayC1 : Component
 
     public AutoplayPlanner Planner => planner;
 
-    public AutoplayMart Mart => mart;
+    public MartCensus Mart => mart;
 
     /// <summary>A persistent object that plays from the next frame on.</summary>
-    public static AutoplayC1 Start(World world)
+    public static Autoplayer Start(World world)
     {
         var obj = world.CreateObject("Autoplay");
         world.KeepAcrossSceneLoads(obj);
-        return obj.AddComponent<AutoplayC1>();
+        return obj.AddComponent<Autoplayer>();
     }
 
     protected override void OnFrame()
@@ -86,7 +86,7 @@ public class AutoplayC1 : Component
     /// <summary>The map's player, rescanning the world when the map changed or now and then.</summary>
     private PlayerC1? Refresh(float now)
     {
-        var manager = AutoplayMart.CurrentManager(World);
+        var manager = MartCensus.CurrentManager(World);
         var sinceScan = now - scannedAt;
         if (!ReferenceEquals(manager, martManager) || sinceScan >= RescanInterval
             || (!IsUsable(mart.Player) && sinceScan >= QuickRescanInterval))

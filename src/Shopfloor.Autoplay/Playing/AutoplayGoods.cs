@@ -35,7 +35,7 @@ public static class AutoplayGoods
     public static int ProductOf(ProductContainerC1? container) => container?.ProductData?.ID ?? -1;
 
     /// <summary>The shown producer tray or machine output with the most items of product <paramref name="id"/>; none when all are empty.</summary>
-    public static ProductContainerC1? FindSource(AutoplayMart mart, int id)
+    public static ProductContainerC1? FindSource(MartCensus mart, int id)
     {
         ProductContainerC1? best = null;
         for (var i = 0; i < mart.Creators.Count; i++)
@@ -50,12 +50,12 @@ public static class AutoplayGoods
     }
 
     /// <summary>A shown machine that makes product <paramref name="id"/>.</summary>
-    public static ManufacturingMachineC1? MakerOf(AutoplayMart mart, int id)
+    public static ManufacturingMachineC1? MakerOf(MartCensus mart, int id)
     {
         for (var i = 0; i < mart.Machines.Count; i++)
         {
             var machine = mart.Machines[i];
-            if (AutoplayMart.IsShown(machine) && ProductOf(machine.outputContainer) == id)
+            if (MartCensus.IsShown(machine) && ProductOf(machine.outputContainer) == id)
             {
                 return machine;
             }
@@ -65,7 +65,7 @@ public static class AutoplayGoods
 
     /// <summary>Whether a shown container wants product <paramref name="id"/> now.</summary>
     public static bool Wants(ProductContainerC1? container, int id) =>
-        container != null && AutoplayMart.IsShown(container) && ProductOf(container) == id && Room(container) > 0;
+        container != null && MartCensus.IsShown(container) && ProductOf(container) == id && Room(container) > 0;
 
     /// <summary>How many more of product <paramref name="id"/> a parked car's order asks for.</summary>
     public static int CarNeeds(CarCustomerC1 car, int id)
@@ -87,7 +87,7 @@ public static class AutoplayGoods
     }
 
     /// <summary>A car parked with its order still open.</summary>
-    public static bool IsWaiting(CarCustomerC1 car) => AutoplayMart.IsShown(car) && car.isStaying && !car.isLeaving;
+    public static bool IsWaiting(CarCustomerC1 car) => MartCensus.IsShown(car) && car.isStaying && !car.isLeaving;
 
     public static bool IsOrderMet(CarCustomerC1 car)
     {
@@ -104,7 +104,7 @@ public static class AutoplayGoods
 
     private static ProductContainerC1? Better(ProductContainerC1? best, ProductContainerC1? candidate, int id)
     {
-        if (candidate == null || !AutoplayMart.IsShown(candidate) || ProductOf(candidate) != id || candidate.ProductCount == 0)
+        if (candidate == null || !MartCensus.IsShown(candidate) || ProductOf(candidate) != id || candidate.ProductCount == 0)
         {
             return best;
         }

@@ -26,7 +26,7 @@ public sealed partial class AutoplayPlanner
     public AutoplayCooldowns Cooldowns => cooldowns;
 
     /// <summary>Sets <see cref="Goal"/> to the most pressing thing to do now.</summary>
-    public void Choose(AutoplayMart mart, PlayerC1 player, int coins, float now)
+    public void Choose(MartCensus mart, PlayerC1 player, int coins, float now)
     {
         if (player.IsCatchingThief)
         {
@@ -144,7 +144,7 @@ public sealed partial class AutoplayPlanner
     private bool IsFetched(StackCollectorC1? stack, float now)
     {
         var source = Goal.Target as ProductContainerC1;
-        if (stack == null || source == null || !stack.CanCollect || !AutoplayMart.IsShown(source))
+        if (stack == null || source == null || !stack.CanCollect || !MartCensus.IsShown(source))
         {
             return true;
         }
@@ -166,7 +166,7 @@ public sealed partial class AutoplayPlanner
     private bool IsDone(PlayerC1 player, int coins, float now)
     {
         var target = Goal.Target;
-        var shown = AutoplayMart.IsShown(target);
+        var shown = MartCensus.IsShown(target);
         switch (Goal.Kind)
         {
             case AutoplayGoalKind.ChaseThief:
@@ -198,7 +198,7 @@ public sealed partial class AutoplayPlanner
     {
         for (var i = 0; i < list.Count; i++)
         {
-            if (AutoplayMart.IsShown(list[i]) && !cooldowns.IsCooling(list[i], now))
+            if (MartCensus.IsShown(list[i]) && !cooldowns.IsCooling(list[i], now))
             {
                 return list[i];
             }

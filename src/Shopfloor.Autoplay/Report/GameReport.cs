@@ -10,15 +10,15 @@ public static class GameReport
 {
     public static void Fill(World world, IDictionary<string, object?> game)
     {
-        var stats = FindComponent<RunStatsC1>(world);
-        game["autoplay"] = FindComponent<AutoplayC1>(world) != null;
+        var stats = FindComponent<RunStats>(world);
+        game["autoplay"] = FindComponent<Autoplayer>(world) != null;
         game["coins"] = stats?.Coins;
         game["maps"] = Maps(stats);
         game["accounting"] = Accounting(stats);
         game["bytesPerFrame"] = stats?.BytesPerFrame is { } b ? Math.Round(b, 1) : null;
     }
 
-    private static List<SortedDictionary<string, object?>> Maps(RunStatsC1? stats)
+    private static List<SortedDictionary<string, object?>> Maps(RunStats? stats)
     {
         var maps = new List<SortedDictionary<string, object?>>();
         if (stats == null)
@@ -41,7 +41,7 @@ public static class GameReport
         return maps;
     }
 
-    private static SortedDictionary<string, object?> Accounting(RunStatsC1? stats) => new(StringComparer.Ordinal)
+    private static SortedDictionary<string, object?> Accounting(RunStats? stats) => new(StringComparer.Ordinal)
     {
         ["checked"] = stats != null && stats.LedgerChecks > 0,
         ["checks"] = stats?.LedgerChecks ?? 0,

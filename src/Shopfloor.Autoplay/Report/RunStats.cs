@@ -5,12 +5,12 @@ using Shopfloor.Engine.Core;
 /// checked once a second, and the managed bytes the frames allocate from the run's half-way point
 /// on. It lives across map loads; counting is by looking, so no game class reports to it.
 /// </summary>
-public class RunStatsC1 : Component
+public class RunStats : Component
 {
     private const float RescanInterval = 2f;
     private const float VerifyInterval = 1f;
 
-    private readonly AutoplayMart mart = new();
+    private readonly MartCensus mart = new();
     private readonly FrameAllocation allocation = new();
     private readonly List<MapRunStats> maps = new();
     private readonly Dictionary<CashierDeskC1, bool> packing = new(ReferenceEqualityComparer.Instance);
@@ -38,11 +38,11 @@ public class RunStatsC1 : Component
     /// A persistent watcher with the item accounting running from now on; the half-way point is
     /// half of <paramref name="seconds"/> (unscaled) or of <paramref name="frames"/>, whichever comes first.
     /// </summary>
-    public static RunStatsC1 Start(World world, double? seconds, long? frames)
+    public static RunStats Start(World world, double? seconds, long? frames)
     {
         var obj = world.CreateObject("RunStats");
         world.KeepAcrossSceneLoads(obj);
-        var stats = obj.AddComponent<RunStatsC1>();
+        var stats = obj.AddComponent<RunStats>();
         stats.allocation.HalfWaySeconds = seconds / 2;
         stats.allocation.HalfWayFrame = frames / 2;
         stats.ledger = ItemLedger.Start(world);
@@ -107,7 +107,7 @@ public class RunStatsC1 : Component
 
     private void Refresh(float now)
     {
-        var manager = AutoplayMart.CurrentManager(World);
+        var manager = MartCensus.CurrentManager(World);
         if (ReferenceEquals(manager, martManager) && now - scannedAt < RescanInterval)
         {
             return;
@@ -160,7 +160,7 @@ public class RunStatsC1 : Component
             seen = new SeenItems();
             outputs[output] = seen;
         }
-        if (!AutoplayMart.IsShown(output))
+        if (!MartCensus.IsShown(output))
         {
             seen.Forget();
             return 0;

@@ -1,10 +1,11 @@
 using System.Numerics;
 
+using Shopfloor.Game.Tests;
 using Shopfloor.Game.Tests.Game.Characters.Customers;
 
-namespace Shopfloor.Game.Tests.Game.Autoplay;
+namespace Shopfloor.Autoplay.Tests.Playing;
 
-public sealed class AutoplayC1Tests
+public sealed class AutoplayerTests
 {
     [Fact]
     public void ItFillsAShelfFromACrateBehindAWall_WalkingAroundIt()

@@ -4,7 +4,7 @@ using Shopfloor.Engine.Core;
 public sealed partial class AutoplayPlanner
 {
     /// <summary>The emptiest place that wants something carried now, and which product; none when nothing carried is wanted.</summary>
-    private Component? CarriedDestination(AutoplayMart mart, StackCollectorC1 stack, float now, out int id)
+    private Component? CarriedDestination(MartCensus mart, StackCollectorC1 stack, float now, out int id)
     {
         Component? best = null;
         var bestFill = float.MaxValue;
@@ -34,7 +34,7 @@ public sealed partial class AutoplayPlanner
     }
 
     /// <summary>Whether something carried has no shown shelf or machine input of its product at all.</summary>
-    private static bool CarriesUnwanted(AutoplayMart mart, StackCollectorC1 stack)
+    private static bool CarriesUnwanted(MartCensus mart, StackCollectorC1 stack)
     {
         var items = stack.collectedObjects;
         for (var i = 0; i < items.Count; i++)
@@ -47,12 +47,12 @@ public sealed partial class AutoplayPlanner
         return false;
     }
 
-    private static bool HasPlaceFor(AutoplayMart mart, int product)
+    private static bool HasPlaceFor(MartCensus mart, int product)
     {
         for (var i = 0; i < mart.Shelves.Count; i++)
         {
             var shelf = mart.Shelves[i].Container;
-            if (AutoplayMart.IsShown(shelf) && AutoplayGoods.ProductOf(shelf) == product)
+            if (MartCensus.IsShown(shelf) && AutoplayGoods.ProductOf(shelf) == product)
             {
                 return true;
             }
@@ -62,7 +62,7 @@ public sealed partial class AutoplayPlanner
             var inputs = mart.Machines[i].inputContainers;
             for (var j = 0; j < inputs.Count; j++)
             {
-                if (AutoplayMart.IsShown(inputs[j]) && AutoplayGoods.ProductOf(inputs[j]) == product)
+                if (MartCensus.IsShown(inputs[j]) && AutoplayGoods.ProductOf(inputs[j]) == product)
                 {
                     return true;
                 }
@@ -71,7 +71,7 @@ public sealed partial class AutoplayPlanner
         return false;
     }
 
-    private CarCustomerC1? WaitingCar(AutoplayMart mart, int product, float now)
+    private CarCustomerC1? WaitingCar(MartCensus mart, int product, float now)
     {
         for (var i = 0; i < mart.Cars.Count; i++)
         {
@@ -85,7 +85,7 @@ public sealed partial class AutoplayPlanner
     }
 
     /// <summary>A fetch for a parked car's open order line whose product some tray holds; a met order is collected.</summary>
-    private bool TryCarOrder(AutoplayMart mart, float now)
+    private bool TryCarOrder(MartCensus mart, float now)
     {
         for (var i = 0; i < mart.Cars.Count; i++)
         {
@@ -126,7 +126,7 @@ public sealed partial class AutoplayPlanner
     }
 
     /// <summary>The emptiest shown shelf or machine input for <paramref name="product"/> with room.</summary>
-    private ProductContainerC1? WantingPlace(AutoplayMart mart, int product, float now, out float fill)
+    private ProductContainerC1? WantingPlace(MartCensus mart, int product, float now, out float fill)
     {
         ProductContainerC1? best = null;
         fill = float.MaxValue;
@@ -163,7 +163,7 @@ public sealed partial class AutoplayPlanner
     /// A fetch for the emptiest shelf that can be filled now: from a tray or machine output that
     /// holds its product, or else the goods its machine lacks, carried to that machine's input.
     /// </summary>
-    private bool TryRestock(AutoplayMart mart, float now)
+    private bool TryRestock(MartCensus mart, float now)
     {
         ProductContainerC1? source = null;
         ProductContainerC1? destination = null;
@@ -203,7 +203,7 @@ public sealed partial class AutoplayPlanner
     }
 
     /// <summary>The machine's input with the fewest items whose product some tray holds, and that tray.</summary>
-    private ProductContainerC1? HungriestInput(AutoplayMart mart, ManufacturingMachineC1 machine, float now, out ProductContainerC1? source)
+    private ProductContainerC1? HungriestInput(MartCensus mart, ManufacturingMachineC1 machine, float now, out ProductContainerC1? source)
     {
         ProductContainerC1? hungriest = null;
         source = null;

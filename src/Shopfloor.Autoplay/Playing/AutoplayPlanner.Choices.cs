@@ -3,7 +3,7 @@ using System.Numerics;
 // The candidates for each kind of goal, looked up without sorting or allocating.
 public sealed partial class AutoplayPlanner
 {
-    private static ThiefBot? NearestThief(AutoplayMart mart, PlayerC1 player)
+    private static ThiefBot? NearestThief(MartCensus mart, PlayerC1 player)
     {
         ThiefBot? nearest = null;
         var best = float.MaxValue;
@@ -12,7 +12,7 @@ public sealed partial class AutoplayPlanner
         {
             var thief = mart.Thieves[i];
             var d = Vector3.DistanceSquared(thief.Transform.Position, here);
-            if (AutoplayMart.IsShown(thief) && thief.IsAvailable && !thief.IsCaught && d < best)
+            if (MartCensus.IsShown(thief) && thief.IsAvailable && !thief.IsCaught && d < best)
             {
                 nearest = thief;
                 best = d;
@@ -21,13 +21,13 @@ public sealed partial class AutoplayPlanner
         return nearest;
     }
 
-    private CashierDeskC1? WaitingDesk(AutoplayMart mart, float now)
+    private CashierDeskC1? WaitingDesk(MartCensus mart, float now)
     {
         CashierDeskC1? busiest = null;
         for (var i = 0; i < mart.Desks.Count; i++)
         {
             var desk = mart.Desks[i];
-            if (AutoplayMart.IsShown(desk) && !desk.hasCashier && desk.QueueCount > 0 && !cooldowns.IsCooling(desk, now)
+            if (MartCensus.IsShown(desk) && !desk.hasCashier && desk.QueueCount > 0 && !cooldowns.IsCooling(desk, now)
                 && (busiest == null || desk.QueueCount > busiest.QueueCount))
             {
                 busiest = desk;
@@ -37,12 +37,12 @@ public sealed partial class AutoplayPlanner
     }
 
     /// <summary>A desk to wait at when there is nothing else: one that no cashier serves.</summary>
-    private CashierDeskC1? IdleDesk(AutoplayMart mart, float now)
+    private CashierDeskC1? IdleDesk(MartCensus mart, float now)
     {
         for (var i = 0; i < mart.Desks.Count; i++)
         {
             var desk = mart.Desks[i];
-            if (AutoplayMart.IsShown(desk) && !desk.hasCashier && !cooldowns.IsCooling(desk, now))
+            if (MartCensus.IsShown(desk) && !desk.hasCashier && !cooldowns.IsCooling(desk, now))
             {
                 return desk;
             }
@@ -50,13 +50,13 @@ public sealed partial class AutoplayPlanner
         return null;
     }
 
-    private BuyZoneC1? CheapestZone(AutoplayMart mart, float now)
+    private BuyZoneC1? CheapestZone(MartCensus mart, float now)
     {
         BuyZoneC1? cheapest = null;
         for (var i = 0; i < mart.Zones.Count; i++)
         {
             var zone = mart.Zones[i];
-            if (AutoplayMart.IsShown(zone) && !zone.IsBought && zone.CoinToBuy > 0 && !cooldowns.IsCooling(zone, now)
+            if (MartCensus.IsShown(zone) && !zone.IsBought && zone.CoinToBuy > 0 && !cooldowns.IsCooling(zone, now)
                 && (cheapest == null || zone.CoinToBuy < cheapest.CoinToBuy))
             {
                 cheapest = zone;
@@ -65,13 +65,13 @@ public sealed partial class AutoplayPlanner
         return cheapest;
     }
 
-    private MoneyContainerC1? RichestPile(AutoplayMart mart, float now)
+    private MoneyContainerC1? RichestPile(MartCensus mart, float now)
     {
         MoneyContainerC1? richest = null;
         for (var i = 0; i < mart.Piles.Count; i++)
         {
             var pile = mart.Piles[i];
-            if (AutoplayMart.IsShown(pile) && pile.ProductCount > 0 && !cooldowns.IsCooling(pile, now)
+            if (MartCensus.IsShown(pile) && pile.ProductCount > 0 && !cooldowns.IsCooling(pile, now)
                 && (richest == null || pile.ProductCount > richest.ProductCount))
             {
                 richest = pile;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Shopfloor.Engine.Navigation;
 using Shopfloor.Engine.Physics;
 using Shopfloor.Engine.Templates;
+using Shopfloor.Game.Tests;
 using Shopfloor.Game.Tests.Game.Characters.Player;
 using Shopfloor.Game.Tests.Game.Goods.Containers;
 
-namespace Shopfloor.Game.Tests.Game.Autoplay;
+namespace Shopfloor.Autoplay.Tests.Playing;
 
 /// <summary>
 /// A bare mart for the autoplayer: the player at the origin on a floor of 30 by 30, with crates,
@@ -26,7 +27,7 @@ public sealed class AutoplayScene
         P = new PlayerScene();
         var floor = World.CreateObject("Floor");
         floor.AddComponent<FloorRegion>().Size = new Vector3(30f, 0f, 30f);
-        Autoplay = AutoplayC1.Start(World);
+        Autoplay = Autoplayer.Start(World);
     }
 
     public PlayerScene P { get; }
@@ -37,7 +38,7 @@ public sealed class AutoplayScene
 
     public StackCollectorC1 Stack => Player.Collector!;
 
-    public AutoplayC1 Autoplay { get; }
+    public Autoplayer Autoplay { get; }
 
     /// <summary>The kinds of goal the autoplayer took up, in order, repeats folded.</summary>
     public List<AutoplayGoalKind> Goals { get; } = new();

@@ -1,17 +1,18 @@
 using Shopfloor.Engine.Templates;
+using Shopfloor.Game.Tests;
 
-namespace Shopfloor.Game.Tests.Game.Autoplay;
+namespace Shopfloor.Autoplay.Tests.Report;
 
 /// <summary>The run watcher and the report it fills, in a mart of one crate and no player.</summary>
-public sealed class RunStatsC1Tests
+public sealed class RunStatsTests
 {
     private readonly TestWorld _t = TestWorld.Fresh();
-    private readonly RunStatsC1 _stats;
+    private readonly RunStats _stats;
 
-    public RunStatsC1Tests()
+    public RunStatsTests()
     {
         _t.AddManagers();
-        _stats = RunStatsC1.Start(_t.World, seconds: 2, frames: null);
+        _stats = RunStats.Start(_t.World, seconds: 2, frames: null);
         _t.World.CreateObject("Mart").AddComponent<MartManagerC1>();
     }
 

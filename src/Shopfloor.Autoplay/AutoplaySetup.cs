@@ -15,11 +15,11 @@ public static class AutoplaySetup
     {
         if (autoplay || report)
         {
-            RunStatsC1.Start(world, seconds, frames);
+            RunStats.Start(world, seconds, frames);
         }
         if (autoplay)
         {
-            AutoplayC1.Start(world).TraceGoals = Environment.GetEnvironmentVariable(TraceVariable) is { Length: > 0 };
+            Autoplayer.Start(world).TraceGoals = Environment.GetEnvironmentVariable(TraceVariable) is { Length: > 0 };
         }
     }
 }

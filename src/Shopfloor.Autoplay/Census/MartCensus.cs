@@ -2,11 +2,12 @@ using KestroExtension.Common;
 using Shopfloor.Engine.Core;
 
 /// <summary>
-/// What the autoplayer knows of the mart: every shelf, producer, machine, desk, money pile, buy
-/// zone, bin, car and thief in the world, found by walking the scene, locked ones included (they
-/// are asked whether they are shown when used). The lists are refilled, never rebuilt.
+/// What the autoplayer and the run report know of the mart: every shelf, producer, machine, desk,
+/// money pile, buy zone, bin, car and thief in the world, found by walking the scene, locked ones
+/// included (they are asked whether they are shown when used). Each reader keeps its own census and
+/// scans on its own schedule. The lists are refilled, never rebuilt.
 /// </summary>
-public sealed class AutoplayMart
+public sealed class MartCensus
 {
     public readonly List<StoreShelfC1> Shelves = new();
     public readonly List<ProductCreatorC1> Creators = new();
