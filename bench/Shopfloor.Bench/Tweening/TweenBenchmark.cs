@@ -22,21 +22,21 @@ public sealed class TweenBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         var (moveWorld, moveSystem) = MakeWorld(mixed: false);
-        var moves = Timed(() => moveSystem.CallAfterRoutines(), calls: 2000);
+        var moves = Timed(() => moveSystem.Call(SystemSlot.AfterRoutines), calls: 2000);
         report.Add("update, 1,000 running moves, per frame", moves.NanosecondsPerCall / 1000, "us", "<= 50 us");
         var baseline = Timed(HandWrittenMoves(moveWorld), calls: 2000);
         report.Add("baseline: a bare loop easing 1,000 transforms", baseline.NanosecondsPerCall / 1000, "us");
         report.Add("update of 1,000 moves / bare loop", moves.NanosecondsPerCall / baseline.NanosecondsPerCall, "x");
-        report.Add("update, 1,000 running moves, bytes in 1,000 frames", BytesOf(() => moveSystem.CallAfterRoutines(), 1000), "bytes", "0");
+        report.Add("update, 1,000 running moves, bytes in 1,000 frames", BytesOf(() => moveSystem.Call(SystemSlot.AfterRoutines), 1000), "bytes", "0");
 
         var (mixedWorld, mixedSystem) = MakeWorld(mixed: true);
-        var mixed = Timed(() => mixedSystem.CallAfterRoutines(), calls: 2000);
+        var mixed = Timed(() => mixedSystem.Call(SystemSlot.AfterRoutines), calls: 2000);
         report.Add("update, 1,000 mixed kinds (hop, turn, fade, ...), per frame", mixed.NanosecondsPerCall / 1000, "us", "<= 50 us");
 
         for (var k = 0; k < KindNames.Length; k++)
         {
             var (_, single) = MakeWorld(mixed: true, only: k);
-            var one = Timed(() => single.CallAfterRoutines(), calls: 2000);
+            var one = Timed(() => single.Call(SystemSlot.AfterRoutines), calls: 2000);
             report.Add("update, 1,000 " + KindNames[k] + ", per frame", one.NanosecondsPerCall / 1000, "us");
         }
 

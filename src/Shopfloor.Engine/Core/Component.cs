@@ -49,7 +49,7 @@ public abstract class Component
                 return;
             }
             _enabled = value;
-            SceneObject?.World.OnComponentEnabledChanged(this);
+            SceneObject?.World.Activation.OnComponentEnabledChanged(this);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class SceneObject
         _scene = scene;
         InstanceId = instanceId;
         Transform = new Transform();
-        World.AttachComponent(this, Transform);
+        World.Activation.AttachComponent(this, Transform);
     }
 
     public World World { get; }
@@ -72,13 +72,13 @@ public sealed class SceneObject
             return;
         }
         ActiveSelf = active;
-        World.RefreshActivation(this);
+        World.Activation.RefreshActivation(this);
     }
 
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();
-        World.AttachComponent(this, c);
+        World.Activation.AttachComponent(this, c);
         return c;
     }
 
@@ -89,7 +89,7 @@ public sealed class SceneObject
             throw new ArgumentException($"'{type.Name}' is not a component class that can be made.", nameof(type));
         }
         var c = (Component)Activator.CreateInstance(type)!;
-        World.AttachComponent(this, c);
+        World.Activation.AttachComponent(this, c);
         return c;
     }
 
@@ -185,6 +185,6 @@ public sealed class SceneObject
 
     internal void OnParentChanged(Transform? oldParent)
     {
-        World.OnParentChanged(this, oldParent);
+        World.Activation.OnParentChanged(this, oldParent);
     }
 }

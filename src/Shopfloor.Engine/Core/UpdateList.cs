@@ -1,28 +1,28 @@
+using Shopfloor.Engine.Logging;
+
 namespace Shopfloor.Engine.Core;
 
 /// <summary>
-/// The components that take one per-frame hook, kept in creation order. Joins and leaves made while
+/// The components that take the per-frame hook <typeparamref name="THook"/>, kept in creation order. Joins and leaves made while
 /// the list is being walked take effect at the next <see cref="Prepare"/>, so a walk never sees the
 /// list change under it; a component that leaves and rejoins before that keeps its place.
 /// </summary>
-internal sealed class UpdateList
+internal sealed class UpdateList<THook>
+    where THook : struct, IComponentHook
 {
     private readonly List<Component> _items = new();
     private readonly List<Component> _pending = new();
-    private readonly HookMask _hook;
     private bool _hasLeavers;
-
-    public UpdateList(HookMask hook)
-    {
-        _hook = hook;
-    }
 
     public int Count => _items.Count;
 
-    public Component this[int index] => _items[index];
-
+    /// <summary>Joins <paramref name="c"/> if its class overrides the hook; others never cost a place.</summary>
     public void Join(Component c)
     {
+        if ((c.Hooks & THook.Mask) == 0)
+        {
+            return;
+        }
         ref var slot = ref SlotOf(c);
         slot.Wanted = true;
         if (!slot.Listed)
@@ -43,6 +43,32 @@ internal sealed class UpdateList
     }
 
     public bool IsWanted(Component c) => SlotOf(c).Wanted;
+
+    /// <summary>
+    /// Applies the joins and leaves made since the last run, then calls the hook of every started
+    /// component that still wants it; one that throws is logged and the rest still run.
+    /// </summary>
+    public void Run(Log log)
+    {
+        Prepare();
+        var count = _items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _items[i];
+            if (!c.Started || !IsWanted(c))
+            {
+                continue;
+            }
+            try
+            {
+                THook.Call(c);
+            }
+            catch (Exception e)
+            {
+                log.Exception(e, $"{c.GetType().Name}.{THook.Name} on '{c.SceneObject.Name}'");
+            }
+        }
+    }
 
     /// <summary>Applies the joins and leaves made since the last call.</summary>
     public void Prepare()
@@ -108,16 +134,5 @@ internal sealed class UpdateList
         _items.Insert(lo, c);
     }
 
-    private ref UpdateSlot SlotOf(Component c)
-    {
-        switch (_hook)
-        {
-            case HookMask.Frame:
-                return ref c.FrameSlot;
-            case HookMask.LateFrame:
-                return ref c.LateSlot;
-            default:
-                return ref c.PhysicsSlot;
-        }
-    }
+    private static ref UpdateSlot SlotOf(Component c) => ref THook.SlotOf(c);
 }

@@ -21,19 +21,12 @@ namespace Shopfloor.Engine.Core;
 /// <item>drawing (<see cref="Drawing"/>), end-of-frame routines, then deferred destroys.</item>
 /// </list>
 /// </summary>
-public sealed partial class World
+public sealed class World
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component> _pendingStarts = new();
-    private readonly List<SceneObject> _destroyObjects = new();
-    private readonly List<Component> _destroyComponents = new();
-    private readonly UpdateList _frame = new(HookMask.Frame);
-    private readonly UpdateList _late = new(HookMask.LateFrame);
-    private readonly UpdateList _physics = new(HookMask.PhysicsStep);
     private readonly List<WorldSystem> _systems = new();
     private readonly Dictionary<Type, WorldSystem> _systemsByType = new();
     private readonly SceneObject _buildHolder;
-    private long _creationSeq;
     private int _nextInstanceId = 1;
     private int _aliveObjects;
 
@@ -45,6 +38,8 @@ public sealed partial class World
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Resources = new ResourceStore(this);
+        Activation = new WorldActivation(this);
+        Destruction = new WorldDestruction(this);
         // Templates are built under this never-active holder, so nothing in them runs until a
         // copy is moved into a scene.
         _buildHolder = new SceneObject(this, "[Templates]", PersistentScene, _nextInstanceId++);
@@ -83,9 +78,15 @@ public sealed partial class World
 
     public SceneObject GetRoot(int index) => _roots[index];
 
-    public int FrameHookCount => _frame.Count;
+    public int FrameHookCount => Activation.Frame.Count;
 
     internal SceneObject BuildHolder => _buildHolder;
+
+    internal WorldActivation Activation { get; }
+
+    internal WorldDestruction Destruction { get; }
+
+    internal List<SceneObject> Roots => _roots;
 
     /// <summary>Makes an empty scene object, active, as a root of the active scene or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null, bool active = true)
@@ -103,7 +104,7 @@ public sealed partial class World
         else
         {
             _roots.Add(obj);
-            RefreshActivation(obj);
+            Activation.RefreshActivation(obj);
         }
         return obj;
     }
@@ -159,29 +160,29 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Destroys <paramref name="obj"/> and its descendants at the end of this frame.</summary>
+    public void Destroy(SceneObject obj) => Destruction.Destroy(obj);
+
+    /// <summary>Removes <paramref name="component"/> at the end of this frame; destroying a transform destroys its object.</summary>
+    public void Destroy(Component component) => Destruction.Destroy(component);
+
+    /// <summary>Destroys at once. For scene loads and tests; game code destroys at the end of the frame.</summary>
+    public void DestroyImmediate(SceneObject obj) => Destruction.DestroyImmediate(obj);
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Step(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
         Scenes.CompletePendingLoad();
-        RunPendingStarts();
+        Activation.RunPendingStarts();
         RunPhysicsSteps();
-        RunPendingStarts();
-        RunList(_frame, HookMask.Frame);
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], static s => s.CallAfterFrame());
-        }
+        Activation.RunPendingStarts();
+        Activation.Frame.Run(Log);
+        RunSystems(SystemSlot.AfterFrame);
         Routines.Tick(RoutineSlot.Frame);
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], static s => s.CallAfterRoutines());
-        }
-        RunList(_late, HookMask.LateFrame);
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], static s => s.CallAfterLateFrame());
-        }
+        RunSystems(SystemSlot.AfterRoutines);
+        Activation.Late.Run(Log);
+        RunSystems(SystemSlot.AfterLateFrame);
         try
         {
             Drawing?.Invoke();
@@ -191,11 +192,8 @@ public sealed partial class World
             Log.Exception(e, "drawing");
         }
         Routines.Tick(RoutineSlot.EndOfFrame);
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], static s => s.CallEndOfFrame());
-        }
-        ProcessDestroys();
+        RunSystems(SystemSlot.EndOfFrame);
+        Destruction.ProcessDestroys();
     }
 
     /// <summary>Tells every active component, then every system, that the application is quitting.</summary>
@@ -207,10 +205,7 @@ public sealed partial class World
         }
         IsQuitting = true;
         ForEachLiveComponent(static (c, _) => c.CallQuit(), false, "OnQuit");
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            Guard(_systems[i], static s => s.CallQuitting());
-        }
+        RunSystems(SystemSlot.Quitting);
         try
         {
             QuitRequested?.Invoke();
@@ -225,19 +220,10 @@ public sealed partial class World
     public void Pause(bool paused)
     {
         ForEachLiveComponent(static (c, p) => c.CallPause(p), paused, "OnPause");
-        for (var i = 0; i < _systems.Count; i++)
-        {
-            var s = _systems[i];
-            try
-            {
-                s.CallPaused(paused);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, s.GetType().Name);
-            }
-        }
+        RunSystems(paused ? SystemSlot.Paused : SystemSlot.Resumed);
     }
+
+    internal void CountDestroyed() => _aliveObjects--;
 
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
@@ -264,11 +250,8 @@ public sealed partial class World
             Time.InPhysicsStep = true;
             try
             {
-                RunList(_physics, HookMask.PhysicsStep);
-                for (var i = 0; i < _systems.Count; i++)
-                {
-                    Guard(_systems[i], static s => s.CallPhysicsStep());
-                }
+                Activation.Physics.Run(Log);
+                RunSystems(SystemSlot.PhysicsStep);
             }
             finally
             {
@@ -280,55 +263,20 @@ public sealed partial class World
         }
     }
 
-    private void RunList(UpdateList list, HookMask hook)
+    /// <summary>Calls every system's <paramref name="slot"/> in order; one that throws is logged and the rest still run.</summary>
+    private void RunSystems(SystemSlot slot)
     {
-        list.Prepare();
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            var c = list[i];
-            if (!c.Started || !list.IsWanted(c))
-            {
-                continue;
-            }
+            var system = _systems[i];
             try
             {
-                switch (hook)
-                {
-                    case HookMask.Frame:
-                        c.CallFrame();
-                        break;
-                    case HookMask.LateFrame:
-                        c.CallLateFrame();
-                        break;
-                    default:
-                        c.CallPhysicsStep();
-                        break;
-                }
+                system.Call(slot);
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{c.GetType().Name}.{HookName(hook)} on '{c.SceneObject.Name}'");
+                Log.Exception(e, system.GetType().Name);
             }
-        }
-    }
-
-    private static string HookName(HookMask hook) => hook switch
-    {
-        HookMask.Frame => "OnFrame",
-        HookMask.LateFrame => "OnLateFrame",
-        _ => "OnPhysicsStep",
-    };
-
-    private void Guard(WorldSystem system, Action<WorldSystem> call)
-    {
-        try
-        {
-            call(system);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, system.GetType().Name);
         }
     }
 

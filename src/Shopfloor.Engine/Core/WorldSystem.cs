@@ -56,17 +56,34 @@ public abstract class WorldSystem
     // plain protected members.
     internal void CallAttached() => OnAttached();
 
-    internal void CallPhysicsStep() => PhysicsStep();
-
-    internal void CallAfterFrame() => AfterFrame();
-
-    internal void CallAfterRoutines() => AfterRoutines();
-
-    internal void CallAfterLateFrame() => AfterLateFrame();
-
-    internal void CallEndOfFrame() => EndOfFrame();
-
-    internal void CallQuitting() => Quitting();
-
-    internal void CallPaused(bool paused) => Paused(paused);
+    internal void Call(SystemSlot slot)
+    {
+        switch (slot)
+        {
+            case SystemSlot.PhysicsStep:
+                PhysicsStep();
+                break;
+            case SystemSlot.AfterFrame:
+                AfterFrame();
+                break;
+            case SystemSlot.AfterRoutines:
+                AfterRoutines();
+                break;
+            case SystemSlot.AfterLateFrame:
+                AfterLateFrame();
+                break;
+            case SystemSlot.EndOfFrame:
+                EndOfFrame();
+                break;
+            case SystemSlot.Quitting:
+                Quitting();
+                break;
+            case SystemSlot.Paused:
+                Paused(true);
+                break;
+            case SystemSlot.Resumed:
+                Paused(false);
+                break;
+        }
+    }
 }

@@ -63,7 +63,7 @@ public sealed class SceneManager
         {
             throw new SceneNotFoundException(name);
         }
-        _world.DestroyNonPersistentRoots();
+        _world.Destruction.DestroyNonPersistentRoots();
         var scene = new Scene(name);
         ActiveScene = scene;
         try

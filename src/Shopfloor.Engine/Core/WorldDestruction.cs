@@ -1,9 +1,17 @@
 namespace Shopfloor.Engine.Core;
 
-/// <summary>Destruction: requests deferred to the end of the frame, and the teardown of hierarchies.</summary>
-public sealed partial class World
+/// <summary>The world's destruction half: requests deferred to the end of the frame, and the teardown of hierarchies.</summary>
+internal sealed class WorldDestruction
 {
-    /// <summary>Destroys <paramref name="obj"/> and its descendants at the end of this frame.</summary>
+    private readonly World _world;
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+
+    public WorldDestruction(World world)
+    {
+        _world = world;
+    }
+
     public void Destroy(SceneObject obj)
     {
         if (!obj.IsAlive || obj.IsDestroying)
@@ -14,7 +22,6 @@ public sealed partial class World
         _destroyObjects.Add(obj);
     }
 
-    /// <summary>Removes <paramref name="component"/> at the end of this frame; destroying a transform destroys its object.</summary>
     public void Destroy(Component component)
     {
         if (component is Transform t)
@@ -30,7 +37,6 @@ public sealed partial class World
         _destroyComponents.Add(component);
     }
 
-    /// <summary>Destroys at once. For scene loads and tests; game code destroys at the end of the frame.</summary>
     public void DestroyImmediate(SceneObject obj)
     {
         if (!obj.IsAlive)
@@ -44,20 +50,21 @@ public sealed partial class World
         obj.Transform.DetachForDestroy();
         if (parent == null)
         {
-            _roots.Remove(obj);
+            _world.Roots.Remove(obj);
         }
     }
 
     /// <summary>Roots of scenes other than the persistent one; a scene load destroys these.</summary>
-    internal void DestroyNonPersistentRoots()
+    public void DestroyNonPersistentRoots()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        var roots = _world.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
         {
-            if (i >= _roots.Count)
+            if (i >= roots.Count)
             {
                 continue;
             }
-            var root = _roots[i];
+            var root = roots[i];
             if (!root.RootScene.IsPersistent)
             {
                 DestroyImmediate(root);
@@ -65,7 +72,7 @@ public sealed partial class World
         }
     }
 
-    private void ProcessDestroys()
+    public void ProcessDestroys()
     {
         // Destroy hooks may destroy more; keep going until the queues are empty.
         while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
@@ -91,7 +98,7 @@ public sealed partial class World
         }
         if (c.Live)
         {
-            Disable(c);
+            _world.Activation.Disable(c);
         }
         TearDown(c);
         c.SceneObject.Components.Remove(c);
@@ -100,7 +107,7 @@ public sealed partial class World
     /// <summary>Stops the component's routines, runs its destroy hook if its create hook ran, and marks it dead.</summary>
     private void TearDown(Component c)
     {
-        Routines.StopAll(c);
+        _world.Routines.StopAll(c);
         if (c.Created)
         {
             try
@@ -109,7 +116,7 @@ public sealed partial class World
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{c.GetType().Name}.OnDestroyed on '{c.SceneObject.Name}'");
+                _world.Log.Exception(e, $"{c.GetType().Name}.OnDestroyed on '{c.SceneObject.Name}'");
             }
         }
         c.IsAlive = false;
@@ -130,7 +137,7 @@ public sealed partial class World
         if (obj.ActiveInHierarchy)
         {
             obj.ActiveInHierarchy = false;
-            DisableAll(obj);
+            _world.Activation.DisableAll(obj);
         }
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
@@ -151,7 +158,7 @@ public sealed partial class World
         }
         obj.IsAlive = false;
         obj.IsDestroying = false;
-        _aliveObjects--;
+        _world.CountDestroyed();
         var t = obj.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {

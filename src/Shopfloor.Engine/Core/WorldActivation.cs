@@ -1,9 +1,27 @@
 namespace Shopfloor.Engine.Core;
 
-/// <summary>Activation: creation, enable and disable hooks as objects and components come and go, and first-frame hooks.</summary>
-public sealed partial class World
+/// <summary>
+/// The world's activation half: creation, enable and disable hooks as objects and components come
+/// and go, the per-frame lists they join and leave, and first-frame hooks.
+/// </summary>
+internal sealed class WorldActivation
 {
-    internal void AttachComponent(SceneObject obj, Component c)
+    private readonly World _world;
+    private readonly List<Component> _pendingStarts = new();
+    private long _creationSeq;
+
+    public WorldActivation(World world)
+    {
+        _world = world;
+    }
+
+    public UpdateList<FrameHook> Frame { get; } = new();
+
+    public UpdateList<LateFrameHook> Late { get; } = new();
+
+    public UpdateList<PhysicsStepHook> Physics { get; } = new();
+
+    public void AttachComponent(SceneObject obj, Component c)
     {
         c.SceneObject = obj;
         c.CreationOrder = ++_creationSeq;
@@ -15,7 +33,7 @@ public sealed partial class World
         }
     }
 
-    internal void OnComponentEnabledChanged(Component c)
+    public void OnComponentEnabledChanged(Component c)
     {
         if (!c.IsAlive || !c.SceneObject.ActiveInHierarchy || !c.Created)
         {
@@ -31,27 +49,27 @@ public sealed partial class World
         }
     }
 
-    internal void OnParentChanged(SceneObject obj, Transform? oldParent)
+    public void OnParentChanged(SceneObject obj, Transform? oldParent)
     {
         var newParent = obj.Transform.Parent;
         if (oldParent == null && newParent != null)
         {
-            _roots.Remove(obj);
+            _world.Roots.Remove(obj);
         }
         else if (oldParent != null && newParent == null)
         {
             // A copy leaving the template holder joins the active scene; anything else stays in its scene.
             var oldRoot = oldParent.Root.SceneObject;
-            obj.RootScene = oldRoot == _buildHolder ? Scenes.ActiveScene : oldRoot.RootScene;
-            _roots.Add(obj);
+            obj.RootScene = oldRoot == _world.BuildHolder ? _world.Scenes.ActiveScene : oldRoot.RootScene;
+            _world.Roots.Add(obj);
         }
         RefreshActivation(obj);
     }
 
-    internal void RefreshActivation(SceneObject obj)
+    public void RefreshActivation(SceneObject obj)
     {
         var parent = obj.Transform.Parent;
-        var shouldBeActive = obj.IsAlive && obj.ActiveSelf && (parent == null ? obj != _buildHolder : parent.SceneObject.ActiveInHierarchy);
+        var shouldBeActive = obj.IsAlive && obj.ActiveSelf && (parent == null ? obj != _world.BuildHolder : parent.SceneObject.ActiveInHierarchy);
         if (shouldBeActive == obj.ActiveInHierarchy)
         {
             return;
@@ -91,7 +109,7 @@ public sealed partial class World
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{c.GetType().Name}.OnCreate on '{c.SceneObject.Name}'");
+                _world.Log.Exception(e, $"{c.GetType().Name}.OnCreate on '{c.SceneObject.Name}'");
             }
         }
         if (c.IsAlive && c.Enabled && c.SceneObject.ActiveInHierarchy && !c.Live)
@@ -103,18 +121,9 @@ public sealed partial class World
     private void Enable(Component c)
     {
         c.Live = true;
-        if ((c.Hooks & HookMask.Frame) != 0)
-        {
-            _frame.Join(c);
-        }
-        if ((c.Hooks & HookMask.LateFrame) != 0)
-        {
-            _late.Join(c);
-        }
-        if ((c.Hooks & HookMask.PhysicsStep) != 0)
-        {
-            _physics.Join(c);
-        }
+        Frame.Join(c);
+        Late.Join(c);
+        Physics.Join(c);
         if (!c.Started && !c.StartPending)
         {
             c.StartPending = true;
@@ -126,14 +135,14 @@ public sealed partial class World
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{c.GetType().Name}.OnEnabled on '{c.SceneObject.Name}'");
+            _world.Log.Exception(e, $"{c.GetType().Name}.OnEnabled on '{c.SceneObject.Name}'");
         }
     }
 
     /// <summary>Stops the object's routines and disables its live components; its children are the caller's.</summary>
-    private void DisableAll(SceneObject obj)
+    public void DisableAll(SceneObject obj)
     {
-        Routines.StopAllOn(obj);
+        _world.Routines.StopAllOn(obj);
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -144,23 +153,23 @@ public sealed partial class World
         }
     }
 
-    private void Disable(Component c)
+    public void Disable(Component c)
     {
         c.Live = false;
-        _frame.Leave(c);
-        _late.Leave(c);
-        _physics.Leave(c);
+        Frame.Leave(c);
+        Late.Leave(c);
+        Physics.Leave(c);
         try
         {
             c.CallDisabled();
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{c.GetType().Name}.OnDisabled on '{c.SceneObject.Name}'");
+            _world.Log.Exception(e, $"{c.GetType().Name}.OnDisabled on '{c.SceneObject.Name}'");
         }
     }
 
-    private void RunPendingStarts()
+    public void RunPendingStarts()
     {
         // Walk by index: a first-frame hook may make components whose own hook runs in this pass.
         for (var i = 0; i < _pendingStarts.Count; i++)
@@ -178,7 +187,7 @@ public sealed partial class World
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"{c.GetType().Name}.OnFirstFrame on '{c.SceneObject.Name}'");
+                _world.Log.Exception(e, $"{c.GetType().Name}.OnFirstFrame on '{c.SceneObject.Name}'");
             }
         }
         _pendingStarts.Clear();
