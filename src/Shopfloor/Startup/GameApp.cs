@@ -65,7 +65,10 @@ public static class GameApp
         // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
-        KestroExtension.Common.DevShortcuts.Enabled = options.Dev;
+        if (options.Dev)
+        {
+            world.GetSystem<KestroExtension.Common.DevShortcuts>().Enabled = true;
+        }
         GameBootstrap.Build(world, options);
 
         var limits = new RunLimits(options.Frames, options.Seconds);

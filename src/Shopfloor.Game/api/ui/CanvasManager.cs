@@ -1,3 +1,4 @@
+using KestroExtension.Common;
 using Shopfloor.Engine.UI;
 
 namespace API.UI;
@@ -11,13 +12,16 @@ public class CanvasManager : BaseUIComp
 {
     public const int LAST_SIBLING = 99;
 
-    public static CanvasManager? Ins;
+    private static CanvasManager? instance;
 
     public bool dontDestroyOnLoad;
     public Dictionary<string, BaseUIMenu> LoadedUI = new(StringComparer.Ordinal);
     public List<List<BaseUIMenu>> OpenedUI = new();
     public List<RectTransform> UILayerParents = new();
     public string UIPath = "UI/";
+
+    /// <summary>The live manager of the current world; a leftover of an earlier world counts as none.</summary>
+    public static CanvasManager? Ins => SingleInstance.IsLive(instance) ? instance : null;
 
     public void Init(string firstOpenUI, object[]? initParams, string uiDataPath)
     {
@@ -116,11 +120,11 @@ public class CanvasManager : BaseUIComp
         }
         if (!dontDestroyOnLoad)
         {
-            Ins = this;
+            instance = this;
         }
-        else if (Ins == null || !Ins.IsAlive)
+        else if (Ins == null)
         {
-            Ins = this;
+            instance = this;
             World.KeepAcrossSceneLoads(SceneObject);
         }
         else if (Ins != this)
@@ -131,9 +135,9 @@ public class CanvasManager : BaseUIComp
 
     protected override void OnDestroyed()
     {
-        if (Ins == this)
+        if (ReferenceEquals(instance, this))
         {
-            Ins = null;
+            instance = null;
         }
     }
 }

@@ -4,7 +4,7 @@ using Shopfloor.Engine.Core;
 /// <summary>
 /// A single-instance component that makes its own scene object, kept across scene loads, the first
 /// time it is asked for, and again after that object was destroyed. An instance of another world
-/// than <see cref="GameWorld.Current"/> counts as none.
+/// than <see cref="GameWorld.Current"/>, or on its way out, counts as none.
 /// </summary>
 public abstract class AutoInstantiateSingletonKestro<T> : Component where T : Component, new()
 {
@@ -16,7 +16,7 @@ public abstract class AutoInstantiateSingletonKestro<T> : Component where T : Co
         get
         {
             var current = instance;
-            if (current == null || !current.IsAlive || current.IsDestroying || current.World != GameWorld.Current)
+            if (!SingleInstance.IsLive(current))
             {
                 var world = GameWorld.Require();
                 var obj = world.CreateObject(string.Format("[Kestro Extension] {0}", typeof(T).Name));

@@ -5,7 +5,8 @@ namespace KestroExtension.Common;
 /// <summary>
 /// A single-instance component for the persistent managers. The last one created wins: there is
 /// no check for an earlier instance, which keeps running. An instance that belongs to another
-/// world than <see cref="GameWorld.Current"/> counts as none, so a fresh world starts clean.
+/// world than <see cref="GameWorld.Current"/>, or on its way out, counts as none, so a fresh world
+/// starts clean.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component
 {
@@ -15,19 +16,7 @@ public abstract class Singleton<T> : Component where T : Component
     public bool needDontDestroy;
 
     /// <summary>The live instance; null before its creation hook has run.</summary>
-    public static T? Ins
-    {
-        get
-        {
-            var current = instance;
-            var world = GameWorld.Current;
-            if (current == null || !current.IsAlive || (world != null && current.World != world))
-            {
-                return null;
-            }
-            return current;
-        }
-    }
+    public static T? Ins => SingleInstance.IsLive(instance) ? instance : null;
 
     public virtual void SetUp()
     {

@@ -1,3 +1,5 @@
+using KestroExtension.Common;
+
 namespace KestroExtension.GUI;
 
 /// <summary>A screen that is also the single instance of its own type.</summary>
@@ -7,7 +9,8 @@ public class BaseGUISingleton<T> : BaseGUI where T : BaseGUI
 
     public bool needDontDestroy;
 
-    public static T? Ins => instance != null && instance.IsAlive ? instance : null;
+    /// <summary>The live screen of the current world; null before its creation hook has run or once it is on its way out.</summary>
+    public static T? Ins => SingleInstance.IsLive(instance) ? instance : null;
 
     protected override void OnCreate()
     {

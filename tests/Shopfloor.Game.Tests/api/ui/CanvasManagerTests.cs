@@ -1,4 +1,6 @@
 using API.UI;
+using KestroExtension.Common;
+using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Logging;
 using Shopfloor.Engine.Templates;
 
@@ -81,6 +83,23 @@ public class CanvasManagerTests
 
         Assert.Same(first, CanvasManager.Ins);
         Assert.False(second.IsAlive);
+    }
+
+    [Fact]
+    public void AKeptManagerLeftInAnEarlierWorld_DoesNotMakeTheNewWorldsOwnGo()
+    {
+        var earlier = new World();
+        GameWorld.Current = earlier;
+        var old = earlier.CreateObject("Old canvas", active: false);
+        old.AddComponent<CanvasManager>().dontDestroyOnLoad = true;
+        old.SetActive(true);
+
+        var t = TestWorld.Fresh();
+        var manager = t.AddPersistent<CanvasManager>("Canvas", m => m.dontDestroyOnLoad = true);
+        t.Step();
+
+        Assert.True(manager.IsAlive);
+        Assert.Same(manager, CanvasManager.Ins);
     }
 
     private static CanvasManager Manager(TestWorld t)

@@ -57,6 +57,26 @@ public class SingletonTests
         Assert.Null(TestManager.Ins);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInstanceOnItsWayOut_CountsAsNone(bool wholeObject)
+    {
+        var t = TestWorld.Fresh();
+        var manager = t.World.CreateObject("Manager").AddComponent<TestManager>();
+        if (wholeObject)
+        {
+            manager.SceneObject.Destroy();
+        }
+        else
+        {
+            t.World.Destroy(manager);
+        }
+
+        Assert.True(manager.IsAlive);
+        Assert.Null(TestManager.Ins);
+    }
+
     [Fact]
     public void AnInstanceOfAnotherWorld_CountsAsNone()
     {

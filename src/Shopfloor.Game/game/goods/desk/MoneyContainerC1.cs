@@ -42,7 +42,7 @@ public class MoneyContainerC1 : DynamicPositionProductContainerC1
         base.OnFrame();
         // A developer's shortcut for trying the money flow without serving anyone; G is also a
         // letter players press, so it answers only when the game was started for development.
-        if (DevShortcuts.Enabled && World.GetSystem<InputState>().GetKeyDown(Key.G))
+        if (DevShortcuts.IsOn(World) && World.GetSystem<InputState>().GetKeyDown(Key.G))
         {
             for (var i = 0; i < DebugBills; i++)
             {

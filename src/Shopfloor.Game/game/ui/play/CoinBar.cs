@@ -61,7 +61,7 @@ public class CoinBar : Component
     protected override void OnFrame()
     {
         // W also walks the shopkeeper, so the shake key answers only in a developer run.
-        if (DevShortcuts.Enabled && World.GetSystem<InputState>().GetKeyDown(Key.W))
+        if (DevShortcuts.IsOn(World) && World.GetSystem<InputState>().GetKeyDown(Key.W))
         {
             PlayWarningEffect();
         }

@@ -50,18 +50,11 @@ public sealed class MoneyContainerC1Tests
     public void PressingG_MakesTenBills_OnlyForDevelopers(bool dev, int expected)
     {
         var pile = Pile(0);
-        DevShortcuts.Enabled = dev;
-        try
-        {
-            _s.World.GetSystem<InputState>().SetKey(Key.G, true);
-            _s.Step();
-            _s.World.GetSystem<InputState>().SetKey(Key.G, false);
-            _s.Step(3);
-        }
-        finally
-        {
-            DevShortcuts.Enabled = false;
-        }
+        _s.World.GetSystem<DevShortcuts>().Enabled = dev;
+        _s.World.GetSystem<InputState>().SetKey(Key.G, true);
+        _s.Step();
+        _s.World.GetSystem<InputState>().SetKey(Key.G, false);
+        _s.Step(3);
 
         Assert.Equal(expected, pile.ProductCount);
     }

@@ -50,16 +50,9 @@ public class CoinBarTests
     {
         var s = PlayScene.Build();
         var input = s.T.World.GetSystem<InputState>();
-        DevShortcuts.Enabled = dev;
-        try
-        {
-            input.SetKey(Key.W, true);
-            s.T.Step();
-        }
-        finally
-        {
-            DevShortcuts.Enabled = false;
-        }
+        s.T.World.GetSystem<DevShortcuts>().Enabled = dev;
+        input.SetKey(Key.W, true);
+        s.T.Step();
 
         Assert.Equal(shakes, s.Bar.isPlayingWarning);
     }
