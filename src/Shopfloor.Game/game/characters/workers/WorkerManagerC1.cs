@@ -42,52 +42,10 @@ public class WorkerManagerC1 : Component
     /// this manager (not to the worker, so every worker of the group fills the same shelf first);
     /// the first of equally near ones.
     /// </summary>
-    public ProductWorkPlaceC1? GetNearestInputWorkPlace(Dictionary<int, int> ids)
-    {
-        var here = Transform.Position;
-        ProductWorkPlaceC1? nearest = null;
-        var best = float.MaxValue;
-        for (var i = 0; i < inputWorkPlaces.Count; i++)
-        {
-            var place = inputWorkPlaces[i];
-            var container = place.Container;
-            if (!IsLive(place) || container == null || container.ProductData == null
-                || !ids.ContainsKey(container.ProductData.ID) || !container.CanPushProduct())
-            {
-                continue;
-            }
-            var distance = Vector3.DistanceSquared(place.WorkerSlot.Position, here);
-            if (nearest == null || distance < best)
-            {
-                nearest = place;
-                best = distance;
-            }
-        }
-        return nearest;
-    }
+    public ProductWorkPlaceC1? GetNearestInputWorkPlace(Dictionary<int, int> ids) => Nearest(inputWorkPlaces, ids);
 
     /// <summary>The active output holding goods nearest to this manager; the first of equally near ones.</summary>
-    public ProductWorkPlaceC1? GetNearestOutputWorkPlace()
-    {
-        var here = Transform.Position;
-        ProductWorkPlaceC1? nearest = null;
-        var best = float.MaxValue;
-        for (var i = 0; i < outputWorkPlaces.Count; i++)
-        {
-            var place = outputWorkPlaces[i];
-            if (!HasGoods(place))
-            {
-                continue;
-            }
-            var distance = Vector3.DistanceSquared(place.WorkerSlot.Position, here);
-            if (nearest == null || distance < best)
-            {
-                nearest = place;
-                best = distance;
-            }
-        }
-        return nearest;
-    }
+    public ProductWorkPlaceC1? GetNearestOutputWorkPlace() => Nearest(outputWorkPlaces, null);
 
     /// <summary>
     /// Map preparation, not play: rebuilds both lists from the scene. Inputs are the input
@@ -155,6 +113,40 @@ public class WorkerManagerC1 : Component
         var sorted = places.OrderBy(p => p.SceneObject.Name, StringComparer.Ordinal).ToList();
         places.Clear();
         places.AddRange(sorted);
+    }
+
+    /// <summary>
+    /// The usable workplace of <paramref name="places"/> nearest to this manager, the first of equally
+    /// near ones: with <paramref name="ids"/> an input with room for one of those products, without
+    /// them an output holding goods.
+    /// </summary>
+    private ProductWorkPlaceC1? Nearest(List<ProductWorkPlaceC1> places, Dictionary<int, int>? ids)
+    {
+        var here = Transform.Position;
+        ProductWorkPlaceC1? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < places.Count; i++)
+        {
+            var place = places[i];
+            if (ids != null ? !CanTakeOneOf(place, ids) : !HasGoods(place))
+            {
+                continue;
+            }
+            var distance = Vector3.DistanceSquared(place.WorkerSlot.Position, here);
+            if (nearest == null || distance < best)
+            {
+                nearest = place;
+                best = distance;
+            }
+        }
+        return nearest;
+    }
+
+    private static bool CanTakeOneOf(ProductWorkPlaceC1 place, Dictionary<int, int> ids)
+    {
+        var container = place.Container;
+        return IsLive(place) && container != null && container.ProductData != null
+            && ids.ContainsKey(container.ProductData.ID) && container.CanPushProduct();
     }
 
     private static bool IsLive(ProductWorkPlaceC1 place) => place.IsAlive && place.SceneObject.ActiveInHierarchy;
