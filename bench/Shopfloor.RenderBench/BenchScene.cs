@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shopfloor.Desktop.Rendering;
+using Shopfloor.Content.Demo;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;

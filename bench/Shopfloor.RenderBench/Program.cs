@@ -1,4 +1,6 @@
+using System.Globalization;
 using Raylib_cs;
+using Shopfloor.Content.Demo;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;
 
@@ -6,20 +8,37 @@ namespace Shopfloor.RenderBench;
 
 /// <summary>
 /// Draws in a real window: <c>--screenshot FILE</c> renders the lit test scene and saves a PNG
-/// (for checking the renderer by eye); with no flag it runs the draw benchmark, our renderer
+/// (for checking the renderer by eye), <c>--mart-shot FILE</c> the same for a busy Map 0 played
+/// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
+/// checks two such PNGs against each other; with no flag it runs the draw benchmark, our renderer
 /// against bare raylib drawing the same things, and prints the ratio.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var shot = Arg(args, "--screenshot");
-        var frames = int.Parse(Arg(args, "--frames") ?? "3", System.Globalization.CultureInfo.InvariantCulture);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var compare = Array.IndexOf(args, "--compare");
+        if (compare >= 0)
+        {
+            if (compare + 2 >= args.Length)
+            {
+                Console.Error.WriteLine("usage: --compare A.png B.png [--tolerance N] [--allowed-pixels N] [--diff FILE]");
+                return 2;
+            }
+            return PngCompare.Run(args[compare + 1], args[compare + 2], IntArg(args, "--tolerance", 0), IntArg(args, "--allowed-pixels", 0), Arg(args, "--diff"));
+        }
+        var shot = Arg(args, "--screenshot");
+        var martShot = Arg(args, "--mart-shot");
+        var frames = IntArg(args, "--frames", 3);
         Raylib.InitWindow(1280, 720, "Shopfloor render bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
+            if (martShot != null)
+            {
+                return MartShot.Run(martShot);
+            }
             if (shot != null)
             {
                 return Screenshot(shot, frames, args.Contains("--bench-scene"));
@@ -30,6 +49,16 @@ public static class Program
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Reads back the frame just presented (the front buffer holds it now) and saves it.</summary>
+    public static int SaveScreen(string path, RenderStats stats)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"{(ok ? "saved" : "could not save")} {path}: {stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Culled} culled");
+        return ok ? 0 : 1;
     }
 
     private static int Screenshot(string path, int frames, bool benchScene)
@@ -54,12 +83,7 @@ public static class Program
             renderer.Draw(world);
             Raylib.EndDrawing();
         }
-        // Read back after the last frame was presented; the front buffer holds it now.
-        var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, Path.GetFullPath(path));
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"{(ok ? "saved" : "could not save")} {path}: {renderer.Stats.DrawCalls} draws, {renderer.Stats.Triangles} triangles, {renderer.Stats.Culled} culled");
-        return ok ? 0 : 1;
+        return SaveScreen(path, renderer.Stats);
     }
 
     private static string? Arg(string[] args, string name)
@@ -67,4 +91,7 @@ public static class Program
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
+
+    private static int IntArg(string[] args, string name, int fallback) =>
+        Arg(args, name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
 }

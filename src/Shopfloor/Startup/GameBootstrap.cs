@@ -1,5 +1,6 @@
 using KestroExtension.Common;
 using Shopfloor.CommandLine;
+using Shopfloor.Content.Demo;
 using Shopfloor.Content.Scenes;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Core;

@@ -4,7 +4,7 @@ using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;
 
-namespace Shopfloor.Desktop.Rendering;
+namespace Shopfloor.Content.Demo;
 
 /// <summary>
 /// A small scene of our own for the window to show before the game exists, and for checking the

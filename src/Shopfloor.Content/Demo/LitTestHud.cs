@@ -6,7 +6,7 @@ using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
 
-namespace Shopfloor.Desktop.Rendering;
+namespace Shopfloor.Content.Demo;
 
 /// <summary>The lit test scene's screen: a money counter, a button, a radial wait ring, a fill bar and a clipped list.</summary>
 internal static class LitTestHud
