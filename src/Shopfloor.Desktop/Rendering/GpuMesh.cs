@@ -8,14 +8,16 @@ namespace Shopfloor.Desktop.Rendering;
 /// A mesh living on the GPU: one vertex array per part. The native draw call takes 16-bit
 /// indices, so a mesh with more vertices than that is cut into parts at upload.
 /// </summary>
-internal sealed unsafe class GpuMesh
+internal sealed unsafe class GpuMesh : IFrameAged
 {
     private const int MaxPartVertices = ushort.MaxValue;
 
     private readonly List<Part> _parts = new();
+    private readonly GlState _gl;
 
-    public GpuMesh(Mesh mesh)
+    public GpuMesh(Mesh mesh, GlState gl)
     {
+        _gl = gl;
         Upload(mesh);
         Version = mesh.Version;
         Triangles = mesh.TriangleCount;
@@ -30,15 +32,18 @@ internal sealed unsafe class GpuMesh
     /// <summary>Frame number of the last draw, so meshes nobody draws any more can be let go.</summary>
     public long LastUsedFrame { get; set; }
 
-    public uint VertexArray(int part) => _parts[part].Vao;
-
-    public void DrawBound(int part) => Rlgl.DrawVertexArrayElements(0, _parts[part].IndexCount, null);
+    /// <summary>Binds part <paramref name="part"/> and draws it.</summary>
+    public void Draw(int part)
+    {
+        _gl.BindVertexArray(_parts[part].Vao);
+        Rlgl.DrawVertexArrayElements(0, _parts[part].IndexCount, null);
+    }
 
     public void Unload()
     {
         foreach (var p in _parts)
         {
-            Rlgl.UnloadVertexArray(p.Vao);
+            _gl.DeleteVertexArray(p.Vao);
             foreach (var b in p.Buffers)
             {
                 Rlgl.UnloadVertexBuffer(b);
@@ -88,7 +93,7 @@ internal sealed unsafe class GpuMesh
         }
     }
 
-    private static Part UploadPart(Mesh mesh, List<int> used, List<ushort> indices)
+    private Part UploadPart(Mesh mesh, List<int> used, List<ushort> indices)
     {
         var n = used.Count;
         var positions = new Vector3[n];
@@ -104,8 +109,7 @@ internal sealed unsafe class GpuMesh
             var c = mesh.Colors != null ? mesh.Colors[v] : Engine.Graphics.Color.White;
             colors[i] = new Vector4(c.R, c.G, c.B, c.A);
         }
-        var vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
+        var vao = _gl.CreateVertexArray();
         var buffers = new uint[4];
         buffers[0] = VertexArrays.Attribute(positions, VertexArrays.Position, 3, false);
         buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
@@ -113,7 +117,7 @@ internal sealed unsafe class GpuMesh
         buffers[3] = VertexArrays.Attribute(colors, VertexArrays.Color, 4, false);
         var ind = indices.ToArray();
         VertexArrays.Indices(ind);
-        Rlgl.DisableVertexArray();
+        _gl.BindVertexArray(0);
         return new Part(vao, buffers, ind.Length);
     }
 

@@ -65,6 +65,9 @@ internal sealed unsafe class LitShader
     private readonly int _unlit;
     private readonly int _texture;
 
+    // Nobody else sets our program's uniforms, so what we last sent stays true across frames.
+    private float _unlitSent = -1f;
+
     public LitShader()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
@@ -81,9 +84,8 @@ internal sealed unsafe class LitShader
 
     public bool IsReady => _shader.Id != 0 && _mvp >= 0;
 
-    public void Begin() => Rlgl.EnableShader(_shader.Id);
-
-    public void End() => Rlgl.DisableShader();
+    /// <summary>The GL program, for <see cref="GlState.UseShader"/>.</summary>
+    public uint Id => _shader.Id;
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
@@ -99,6 +101,11 @@ internal sealed unsafe class LitShader
     public void SetUnlit(bool unlit)
     {
         var v = unlit ? 1f : 0f;
+        if (v == _unlitSent)
+        {
+            return;
+        }
+        _unlitSent = v;
         Rlgl.SetUniform(_unlit, &v, (int)ShaderUniformDataType.Float, 1);
     }
 

@@ -13,12 +13,13 @@ namespace Shopfloor.Desktop.Rendering;
 /// shelf of 60 cartons costs one draw instead of 60. A slot whose renderer is gone or hidden is
 /// folded to a point, which draws nothing, until someone else takes it.
 /// </summary>
-internal sealed unsafe class MergedBatch
+internal sealed unsafe class MergedBatch : IFrameAged
 {
     /// <summary>Slots per vertex array: enough to make a shelf one draw, few enough that a rare mesh does not hold megabytes.</summary>
     private const int MaxSlotsPerChunk = 128;
 
     private readonly Mesh _mesh;
+    private readonly GlState _gl;
     private readonly int _version;
     private readonly int _slotsPerChunk;
     private readonly List<Chunk> _chunks = new();
@@ -30,9 +31,10 @@ internal sealed unsafe class MergedBatch
     private long[] _seen = Array.Empty<long>();
     private int _slots;
 
-    public MergedBatch(Mesh mesh)
+    public MergedBatch(Mesh mesh, GlState gl)
     {
         _mesh = mesh;
+        _gl = gl;
         _version = mesh.Version;
         _slotsPerChunk = Math.Clamp(ushort.MaxValue / Math.Max(1, mesh.VertexCount), 1, MaxSlotsPerChunk);
     }
@@ -62,8 +64,8 @@ internal sealed unsafe class MergedBatch
         _seen[slot] = frame;
     }
 
-    /// <summary>Frees the slots nobody placed this frame, sends what changed and draws every chunk.</summary>
-    public int Draw(long frame)
+    /// <summary>Frees the slots nobody placed this frame and sends what changed; drawing comes later.</summary>
+    public void Upload(long frame)
     {
         for (var s = 0; s < _slots; s++)
         {
@@ -76,17 +78,24 @@ internal sealed unsafe class MergedBatch
                 _free.Add(s);
             }
         }
+        for (var c = 0; c < _chunks.Count; c++)
+        {
+            _chunks[c].Upload();
+        }
+    }
+
+    /// <summary>Draws every chunk that holds a slot; returns the number of draws.</summary>
+    public int Draw()
+    {
         var draws = 0;
         for (var c = 0; c < _chunks.Count; c++)
         {
-            var chunk = _chunks[c];
-            chunk.Upload();
             var used = Math.Min(_slots - (c * _slotsPerChunk), _slotsPerChunk);
             if (used <= 0)
             {
                 continue;
             }
-            Rlgl.EnableVertexArray(chunk.Vao);
+            _gl.BindVertexArray(_chunks[c].Vao);
             Rlgl.DrawVertexArrayElements(0, used * _mesh.Indices.Length, null);
             draws++;
         }
@@ -120,7 +129,7 @@ internal sealed unsafe class MergedBatch
         }
         if (_slots == _chunks.Count * _slotsPerChunk)
         {
-            _chunks.Add(new Chunk(_mesh, _slotsPerChunk));
+            _chunks.Add(new Chunk(_mesh, _slotsPerChunk, _gl));
         }
         return _slots++;
     }
@@ -159,11 +168,13 @@ internal sealed unsafe class MergedBatch
     private sealed class Chunk
     {
         private readonly uint[] _buffers = new uint[4];
+        private readonly GlState _gl;
         private int _dirtyFrom = int.MaxValue;
         private int _dirtyTo;
 
-        public Chunk(Mesh mesh, int slots)
+        public Chunk(Mesh mesh, int slots, GlState gl)
         {
+            _gl = gl;
             var n = mesh.VertexCount * slots;
             Positions = new Vector3[n];
             Normals = new Vector3[n];
@@ -182,14 +193,13 @@ internal sealed unsafe class MergedBatch
                     indices[(s * mesh.Indices.Length) + i] = (ushort)(baseVertex + mesh.Indices[i]);
                 }
             }
-            Vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(Vao);
+            Vao = gl.CreateVertexArray();
             _buffers[0] = VertexArrays.Attribute(Positions, VertexArrays.Position, 3, true);
             _buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
             _buffers[2] = VertexArrays.Attribute(Normals, VertexArrays.Normal, 3, true);
             _buffers[3] = VertexArrays.Attribute(Colors, VertexArrays.Color, 4, true);
             VertexArrays.Indices(indices);
-            Rlgl.DisableVertexArray();
+            gl.BindVertexArray(0);
         }
 
         public uint Vao { get; }
@@ -231,7 +241,7 @@ internal sealed unsafe class MergedBatch
 
         public void Unload()
         {
-            Rlgl.UnloadVertexArray(Vao);
+            _gl.DeleteVertexArray(Vao);
             foreach (var b in _buffers)
             {
                 Rlgl.UnloadVertexBuffer(b);

@@ -11,16 +11,17 @@ namespace Shopfloor.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshIconRenderer
 {
-    private const int CullGlBack = 1;
     private static readonly Vector3 KeyLight = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.5f));
 
     private readonly LitShader _shader;
     private readonly MeshCache _meshes;
+    private readonly GlState _gl;
 
-    public MeshIconRenderer(LitShader shader, MeshCache meshes)
+    public MeshIconRenderer(LitShader shader, MeshCache meshes, GlState gl)
     {
         _shader = shader;
         _meshes = meshes;
+        _gl = gl;
     }
 
     public RenderTexture2D Render(MeshIcon icon)
@@ -33,32 +34,32 @@ internal sealed class MeshIconRenderer
         // A grey invisible background keeps filtered edges from tinting toward white or black.
         Raylib.ClearBackground(new Raylib_cs.Color(128, 128, 128, 0));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        _gl.Forget();
+        _gl.DepthTest(true);
+        _gl.DepthMask(true);
         // The frame is drawn upside down (so the texture's first row is the picture's top), which
         // turns our clockwise fronts counter-clockwise: GL's own back faces are the ones to cull.
-        Rlgl.SetCullFace(CullGlBack);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
-        _shader.Begin();
+        _gl.Cull(GlCull.Back);
+        _gl.BindTexture(Rlgl.GetTextureIdDefault());
+        _gl.UseShader(_shader.Id);
         _shader.SetLight(KeyLight, new Vector3(0.75f), new Vector3(0.5f, 0.52f, 0.56f));
         _shader.SetUnlit(false);
         _shader.SetColor(new Vector4(icon.Color.R, icon.Color.G, icon.Color.B, icon.Color.A));
         _shader.SetTransforms(viewProjection, Matrix4x4.Identity);
         for (var p = 0; p < gpu.PartCount; p++)
         {
-            Rlgl.EnableVertexArray(gpu.VertexArray(p));
-            gpu.DrawBound(p);
+            gpu.Draw(p);
         }
-        _shader.End();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableDepthTest();
+        _gl.UseShader(0);
+        _gl.BindVertexArray(0);
+        _gl.DepthTest(false);
         Raylib.EndTextureMode();
         var texture = target.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         target.Texture = texture;
+        // raylib's render-texture switch and the mipmap build bound things of their own.
+        _gl.Forget();
         return target;
     }
 

@@ -15,6 +15,12 @@ public sealed class RenderStats
 
     public int GpuMeshes { get; internal set; }
 
+    /// <summary>GL state changes sent by our passes.</summary>
+    public int GlCallsSent { get; internal set; }
+
+    /// <summary>GL state changes our passes asked for that were already so, and were not sent.</summary>
+    public int GlCallsSkipped { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;

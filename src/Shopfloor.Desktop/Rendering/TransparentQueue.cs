@@ -1,8 +1,6 @@
-using Shopfloor.Engine.Rendering;
-
 namespace Shopfloor.Desktop.Rendering;
 
-/// <summary>This frame's transparent surfaces, sorted far to near; the array is kept between frames.</summary>
+/// <summary>This frame's transparent draws, sorted far to near; the array is kept between frames.</summary>
 internal sealed class TransparentQueue
 {
     private static readonly FarFirst Comparer = new();
@@ -10,15 +8,15 @@ internal sealed class TransparentQueue
 
     public int Count { get; private set; }
 
-    public Item Get(int index) => _items[index];
+    public ref readonly DrawItem Get(int index) => ref _items[index].Draw;
 
-    public void Add(float depth, MeshRenderer? renderer, int staticGroup)
+    public void Add(float depth, in DrawItem draw)
     {
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
         }
-        _items[Count++] = new Item(depth, renderer, staticGroup);
+        _items[Count++] = new Item(depth, draw);
     }
 
     public void SortBackToFront() => Array.Sort(_items, 0, Count, Comparer);
@@ -30,7 +28,17 @@ internal sealed class TransparentQueue
         Count = 0;
     }
 
-    internal readonly record struct Item(float Depth, MeshRenderer? Renderer, int StaticGroup);
+    private struct Item
+    {
+        public float Depth;
+        public DrawItem Draw;
+
+        public Item(float depth, in DrawItem draw)
+        {
+            Depth = depth;
+            Draw = draw;
+        }
+    }
 
     private sealed class FarFirst : IComparer<Item>
     {

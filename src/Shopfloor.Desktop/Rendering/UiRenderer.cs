@@ -43,7 +43,7 @@ internal sealed class UiRenderer
 
     public int Graphics { get; private set; }
 
-    public void Draw(World world)
+    public void Draw(World world, GlState gl)
     {
         var system = world.GetSystem<UiCanvasSystem>();
         _height = world.Display.Height;
@@ -54,7 +54,7 @@ internal sealed class UiRenderer
         Graphics = 0;
         Rlgl.DrawRenderBatchActive();
         // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
-        Rlgl.DisableBackfaceCulling();
+        gl.Cull(GlCull.None);
         for (var c = 0; c < system.CanvasCount; c++)
         {
             var canvas = system.GetCanvas(c);
@@ -79,7 +79,7 @@ internal sealed class UiRenderer
             _scissor = false;
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        gl.Cull(GlCull.Back);
     }
 
     private void SetClip(Graphic graphic)

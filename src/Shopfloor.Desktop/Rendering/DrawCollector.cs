@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using Shopfloor.Engine.Cameras;
+using Shopfloor.Engine.Rendering;
+using EngineColor = Shopfloor.Engine.Graphics.Color;
+using Material = Shopfloor.Engine.Rendering.Material;
+using RenderBatch = Shopfloor.Engine.Rendering.RenderBatch;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>
+/// Builds a frame's <see cref="DrawList"/> from the render system as the main camera sees it:
+/// culls renderers outside the view, gathers round shadows, queues transparent surfaces, places
+/// many small meshes into merged batches, and makes every upload, so the passes after it only
+/// draw. Merged scenery goes first, then the batches in the render system's order.
+/// </summary>
+internal sealed class DrawCollector
+{
+    /// <summary>Batches with at least this many renderers of a small mesh are drawn merged.</summary>
+    private const int MergeMinimum = 4;
+    private const int MergeMaxVertices = 600;
+    private const long MergeEvictFrames = 300;
+    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly GlState _gl;
+    private readonly MeshCache _meshes;
+    private readonly TextureStore _textures;
+    private readonly RenderStats _stats;
+    private readonly StaticMerger _statics = new();
+    private readonly FrameAgedCache<RenderBatch, MergedBatch> _merged = new(MergeEvictFrames);
+    private DrawList _list = null!;
+    private Frustum _frustum;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _camPos;
+    private Vector3 _camForward;
+
+    public DrawCollector(GlState gl, MeshCache meshes, TextureStore textures, RenderStats stats)
+    {
+        _gl = gl;
+        _meshes = meshes;
+        _textures = textures;
+        _stats = stats;
+    }
+
+    public void Collect(RenderSystem system, Camera camera, DrawList list)
+    {
+        _list = list;
+        list.HasScene = true;
+        _merged.BeginFrame();
+        _meshes.BeginFrame();
+        _statics.Refresh(system, _meshes);
+        _viewProjection = camera.ViewProjectionMatrix;
+        list.ViewProjection = _viewProjection;
+        _frustum = Frustum.FromViewProjection(_viewProjection);
+        _camPos = camera.Transform.Position;
+        _camForward = camera.Transform.Forward;
+        SetLight(system.MainLight);
+
+        for (var i = 0; i < _statics.GroupCount; i++)
+        {
+            var g = _statics.GetGroup(i);
+            var item = Item(_meshes.Get(g.Mesh), g.Material, Matrix4x4.Identity, g.Material?.BaseColor ?? EngineColor.White, null);
+            if (g.Transparent)
+            {
+                list.Transparent.Add(Vector3.Dot(g.Mesh.BoundsCenter - _camPos, _camForward), item);
+                continue;
+            }
+            list.AddOpaque(item);
+        }
+        for (var b = 0; b < system.BatchCount; b++)
+        {
+            CollectBatch(system.GetBatch(b));
+        }
+        list.Transparent.SortBackToFront();
+        _list = null!;
+    }
+
+    /// <summary>Lets go of the merged batches' buffers.</summary>
+    public void Unload() => _merged.Clear();
+
+    private void CollectBatch(RenderBatch batch)
+    {
+        var mesh = batch.Mesh;
+        var gpu = _meshes.Get(mesh);
+        var merged = MergedFor(batch);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var r = batch[i];
+            if (!r.Visible)
+            {
+                continue;
+            }
+            var world = r.Transform.WorldMatrix;
+            var centre = Vector3.Transform(mesh.BoundsCenter, world);
+            var scale = MaxScale(world);
+            if (!_frustum.Intersects(centre, mesh.BoundsRadius * scale))
+            {
+                _stats.Culled++;
+                continue;
+            }
+            if (r.CastShadows)
+            {
+                var extent = (mesh.BoundsMax - mesh.BoundsMin) * (0.5f * scale);
+                _list.Shadows.Add(centre, MathF.Max(extent.X, extent.Z) * 1.15f, centre.Y - extent.Y, r.FinalColor.A);
+            }
+            if (r.IsTransparent)
+            {
+                _list.Transparent.Add(Vector3.Dot(centre - _camPos, _camForward), Item(_meshes.Get(r.Mesh!), r.Material, world, r.FinalColor, r));
+                continue;
+            }
+            // A mirrored renderer's triangles face the other way; it is drawn on its own.
+            if (merged != null && world.GetDeterminant() >= 0f)
+            {
+                merged.Place(r, world, r.Color, _merged.Frame);
+                continue;
+            }
+            _list.AddOpaque(Item(gpu, batch.Material, world, r.FinalColor, r));
+        }
+        if (merged != null)
+        {
+            merged.Upload(_merged.Frame);
+            // The slots hold world positions and each renderer's tint; the material colour comes last.
+            var baseColor = batch.Material?.BaseColor ?? EngineColor.White;
+            Surface(batch.Material, out var texture, out var unlit);
+            _list.AddOpaque(new DrawItem(null, merged, _viewProjection, Matrix4x4.Identity, LitDraw.ToVector(baseColor), texture, unlit, false, null));
+        }
+    }
+
+    private DrawItem Item(GpuMesh gpu, Material? material, in Matrix4x4 world, EngineColor color, MeshRenderer? renderer)
+    {
+        var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        Surface(material, out var texture, out var unlit);
+        return new DrawItem(gpu, null, world * _viewProjection, normal, LitDraw.ToVector(color), texture, unlit, world.GetDeterminant() < 0f, renderer);
+    }
+
+    private void Surface(Material? material, out uint texture, out bool unlit)
+    {
+        unlit = material?.Unlit ?? false;
+        texture = material?.Texture != null ? _textures.GetId(material.Texture) : 0u;
+        if (texture == 0)
+        {
+            texture = Rlgl.GetTextureIdDefault();
+        }
+    }
+
+    /// <summary>The merged form of a batch of many small opaque meshes, or null to draw it one renderer at a time.</summary>
+    private MergedBatch? MergedFor(RenderBatch batch)
+    {
+        if (batch.Count < MergeMinimum || batch.Mesh.VertexCount > MergeMaxVertices || (batch.Material?.Transparent ?? false))
+        {
+            return null;
+        }
+        if (!_merged.TryGet(batch, out var merged) || !merged.IsCurrentFor(batch.Mesh))
+        {
+            merged = new MergedBatch(batch.Mesh, _gl);
+            _merged.Set(batch, merged);
+        }
+        return merged;
+    }
+
+    private void SetLight(DirectionalLight? light)
+    {
+        if (light == null)
+        {
+            _list.Shadows.LightDirection = DefaultLightDirection;
+            _list.LightDirection = DefaultLightDirection;
+            _list.LightColor = new Vector3(0.8f);
+            _list.Ambient = new Vector3(0.5f);
+            return;
+        }
+        var direction = Vector3.Normalize(light.Transform.Forward);
+        _list.Shadows.LightDirection = direction;
+        var c = light.Color;
+        var a = light.AmbientColor;
+        _list.LightDirection = direction;
+        _list.LightColor = new Vector3(c.R, c.G, c.B) * light.Intensity;
+        _list.Ambient = new Vector3(a.R, a.G, a.B);
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

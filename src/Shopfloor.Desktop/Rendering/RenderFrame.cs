@@ -1,0 +1,28 @@
+using Shopfloor.Engine.Core;
+
+namespace Shopfloor.Desktop.Rendering;
+
+/// <summary>What every pass of a frame works with: the draw list, the GL state and our shader.</summary>
+internal sealed class RenderFrame
+{
+    public RenderFrame(GlState gl, LitShader shader, RenderStats stats)
+    {
+        Gl = gl;
+        Shader = shader;
+        Stats = stats;
+    }
+
+    public GlState Gl { get; }
+
+    public LitShader Shader { get; }
+
+    public RenderStats Stats { get; }
+
+    public DrawList List { get; } = new();
+
+    /// <summary>The world being drawn; set for the length of one frame.</summary>
+    public World? World { get; set; }
+
+    /// <summary>Whether this frame's light already went into the shader.</summary>
+    public bool LightSent { get; set; }
+}
