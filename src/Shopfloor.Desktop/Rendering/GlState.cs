@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
@@ -12,9 +10,9 @@ namespace Shopfloor.Desktop.Rendering;
 /// </summary>
 internal sealed class GlState
 {
-    private const int CullGlFront = 0;
-    private const int CullGlBack = 1;
     private const uint Unknown = uint.MaxValue;
+
+    private readonly IGlDevice _device;
 
     private uint _vertexArray = Unknown;
     private uint _shader = Unknown;
@@ -22,6 +20,11 @@ internal sealed class GlState
     private GlCull? _cull;
     private bool? _depthTest;
     private bool? _depthMask;
+
+    public GlState(IGlDevice? device = null)
+    {
+        _device = device ?? RlglDevice.Instance;
+    }
 
     /// <summary>Calls skipped since the last <see cref="ResetCounts"/> because they would have changed nothing.</summary>
     public int Skipped { get; private set; }
@@ -54,20 +57,13 @@ internal sealed class GlState
             return;
         }
         _vertexArray = id;
-        if (id == 0)
-        {
-            Rlgl.DisableVertexArray();
-        }
-        else
-        {
-            Rlgl.EnableVertexArray(id);
-        }
+        _device.BindVertexArray(id);
     }
 
     /// <summary>A new vertex array, left bound so its buffers can be attached.</summary>
     public uint CreateVertexArray()
     {
-        var id = Rlgl.LoadVertexArray();
+        var id = _device.CreateVertexArray();
         // A fresh array may carry the id of one deleted behind our back; never trust the cache here.
         _vertexArray = Unknown;
         BindVertexArray(id);
@@ -81,7 +77,7 @@ internal sealed class GlState
     /// </summary>
     public void DeleteVertexArray(uint id)
     {
-        Rlgl.UnloadVertexArray(id);
+        _device.DeleteVertexArray(id);
         if (_vertexArray == id)
         {
             _vertexArray = 0;
@@ -96,14 +92,7 @@ internal sealed class GlState
             return;
         }
         _shader = id;
-        if (id == 0)
-        {
-            Rlgl.DisableShader();
-        }
-        else
-        {
-            Rlgl.EnableShader(id);
-        }
+        _device.UseShader(id);
     }
 
     /// <summary>Binds texture <paramref name="id"/> on slot 0, the only slot we sample.</summary>
@@ -115,10 +104,10 @@ internal sealed class GlState
         }
         if (_texture == Unknown)
         {
-            Rlgl.ActiveTextureSlot(0);
+            _device.ActivateTextureSlot0();
         }
         _texture = id;
-        Rlgl.EnableTexture(id);
+        _device.BindTexture(id);
     }
 
     public void Cull(GlCull cull)
@@ -127,18 +116,18 @@ internal sealed class GlState
         {
             return;
         }
-        // raylib keeps culling on with GL's back faces; only the switch that changed is sent.
+        // Turning culling back on also needs the face, since it is not known what was culled before.
         if (cull == GlCull.None)
         {
-            Rlgl.DisableBackfaceCulling();
+            _device.SetCullEnabled(false);
         }
         else
         {
             if (_cull is null or GlCull.None)
             {
-                Rlgl.EnableBackfaceCulling();
+                _device.SetCullEnabled(true);
             }
-            Rlgl.SetCullFace(cull == GlCull.Front ? CullGlFront : CullGlBack);
+            _device.SetCullBack(cull == GlCull.Back);
         }
         _cull = cull;
     }
@@ -150,14 +139,7 @@ internal sealed class GlState
             return;
         }
         _depthTest = on;
-        if (on)
-        {
-            Rlgl.EnableDepthTest();
-        }
-        else
-        {
-            Rlgl.DisableDepthTest();
-        }
+        _device.SetDepthTest(on);
     }
 
     public void DepthMask(bool on)
@@ -167,14 +149,7 @@ internal sealed class GlState
             return;
         }
         _depthMask = on;
-        if (on)
-        {
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            Rlgl.DisableDepthMask();
-        }
+        _device.SetDepthMask(on);
     }
 
     private bool Same(bool same)
