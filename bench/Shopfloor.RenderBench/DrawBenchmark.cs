@@ -93,6 +93,7 @@ public static class DrawBenchmark
         var t = Median(times);
         var e = Median(empty);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart: {ours.Stats.DrawCalls} draws, {ours.Stats.Triangles} triangles, {ours.Stats.UiGraphics} UI graphics {t,10:0.000} ms   (empty frame {e:0.000} ms, {1000.0 / t:0} fps)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart: GL state calls per frame sent {ours.Stats.GlCallsSent}, skipped as unchanged {ours.Stats.GlCallsSkipped}"));
         return 0;
     }
 

@@ -57,7 +57,7 @@ public static class Program
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, Path.GetFullPath(path));
         Raylib.UnloadImage(image);
-        Console.WriteLine($"{(ok ? "saved" : "could not save")} {path}: {stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Culled} culled");
+        Console.WriteLine($"{(ok ? "saved" : "could not save")} {path}: {stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Culled} culled, GL state calls {stats.GlCallsSent} sent and {stats.GlCallsSkipped} skipped");
         return ok ? 0 : 1;
     }
 
