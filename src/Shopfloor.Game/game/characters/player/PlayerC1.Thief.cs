@@ -28,6 +28,7 @@ public partial class PlayerC1
         Collector?.SceneObject.SetActive(true);
         isDisabling = false;
         ChangeCarryingState(Collector != null && Collector.HasProduct ? CarryingState.Product : CarryingState.None);
+        DeliverMissedContacts();
     }
 
     public void CatchThief(ThiefBot thief)
@@ -37,6 +38,7 @@ public partial class PlayerC1
             return;
         }
         thief.OnCaught();
+        GameManager.Ins?.Vibrate();
         caughtThief = thief;
         mover?.StopRotation();
         MoveToCatchPos(thief);

@@ -29,6 +29,10 @@ public partial class PlayerC1 : Character, IContactHandler
     // last of them is left.
     private readonly List<Volume> stayContacts = new();
 
+    // Volumes walked into while contacts are ignored (the net out, a catch); their enter is owed
+    // once the net is away, or a chase ending on the till would leave the queue unserved.
+    private readonly List<Volume> missedContacts = new();
+
     private bool isDisabling;
     private bool isCatchingThief;
     private bool isTriggeredCatchEvent;
@@ -120,6 +124,10 @@ public partial class PlayerC1 : Character, IContactHandler
     {
         if (isDisabling || isCatchingThief)
         {
+            if (!missedContacts.Contains(other))
+            {
+                missedContacts.Add(other);
+            }
             return;
         }
         var obj = other.SceneObject;
@@ -135,6 +143,7 @@ public partial class PlayerC1 : Character, IContactHandler
     public void OnContactExit(Volume other)
     {
         var obj = other.SceneObject;
+        missedContacts.Remove(other);
         obj.GetComponent<IPlayerExitTriggerC1>()?.OnPlayerExit(this);
         stayContacts.Remove(other);
         // By identifier, found or not: a zone destroyed while touched may no longer show its component.
@@ -193,6 +202,21 @@ public partial class PlayerC1 : Character, IContactHandler
     {
         joystickInput = input;
         hasJoystickInput = true;
+    }
+
+    /// <summary>The enters missed while the net was out, for the volumes still touched.</summary>
+    private void DeliverMissedContacts()
+    {
+        // An enter may switch its zone off, whose exit then takes it off the list at once.
+        while (missedContacts.Count > 0 && !isDisabling && !isCatchingThief)
+        {
+            var volume = missedContacts[0];
+            missedContacts.RemoveAt(0);
+            if (volume.IsAlive && volume.IsActiveAndEnabled)
+            {
+                OnContactEnter(volume);
+            }
+        }
     }
 
     private bool TouchesOtherVolumeOf(SceneObject obj)

@@ -97,6 +97,11 @@ public abstract class StackCollectorC1 : Component, IItemHolder
         var id = IdOf(item);
         collectedIDs[id] = collectedIDs.GetValueOrDefault(id) + 1;
         PlayOneOf(collectSounds);
+        if (!CanCollect)
+        {
+            // The hand is felt to fill, not only seen to: the marker may be off screen.
+            Vibrate();
+        }
     }
 
     /// <summary>Of the held items of product <paramref name="id"/>, the one collected last; null when none.</summary>

@@ -83,6 +83,26 @@ public class PlayerTriggerTests
     }
 
     [Fact]
+    public void PuttingTheNetAway_EntersTheZonesStoodInNow_AndNotThoseLeftMeanwhile()
+    {
+        var s = new PlayerScene();
+        var till = s.Zone(Inside, "Till");
+        var passed = s.Zone(Outside, "Passed");
+        s.Player.OnThiefAppear();
+        s.Teleport(Outside);
+        s.Run(0.2);
+        s.Teleport(Inside);
+        s.Run(0.2);
+
+        s.Player.OnFinishThiefCatch();
+        s.Run(0.3);
+
+        Assert.Equal("enter", till.Calls[0]);
+        Assert.True(till.Count("stay") >= 3, $"{till.Count("stay")} stays after the net was put away");
+        Assert.DoesNotContain("enter", passed.Calls);
+    }
+
+    [Fact]
     public void TheNetOut_StopsTheStaysOfAZoneAlreadyEntered()
     {
         var s = new PlayerScene();

@@ -1,3 +1,5 @@
+namespace API.Haptics;
+
 /// <summary>The kinds of haptic pulse; the game itself asks only for <see cref="SoftImpact"/>.</summary>
 public enum HapticType
 {
