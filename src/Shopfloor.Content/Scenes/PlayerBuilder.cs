@@ -30,7 +30,11 @@ public static class PlayerBuilder
     {
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>().FieldOfView = CameraFieldOfView;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        // Widens the lens once for a window taller for its width than 16:9; the virtual cameras
+        // carry no lens of their own, so the widened one is the one they blend with.
+        cameraObject.AddComponent<AutoSizeCamera>().mainCamera = camera;
         var brain = cameraObject.AddComponent<CameraBrain>();
         var rig = world.CreateObject("CameraController", active: false);
         var cameras = rig.AddComponent<CameraControllerC1>();
@@ -39,7 +43,6 @@ public static class PlayerBuilder
         {
             var view = world.CreateObject("Virtual " + i, rig.Transform).AddComponent<VirtualCamera>();
             view.FollowOffset = CameraOffset;
-            view.FieldOfView = CameraFieldOfView;
             view.FollowDamping = 0.12f;
             cameras.cameras.Add(view);
         }

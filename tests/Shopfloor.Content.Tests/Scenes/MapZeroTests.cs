@@ -30,6 +30,22 @@ public sealed class MapZeroTests
         Assert.Equal(0, w.World.Log.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 42f)]
+    [InlineData(1920, 1080, 42f)]
+    [InlineData(720, 960, 99.56f)]
+    public void TheMartsLens_WidensForATallWindow_AndStaysAfterTheViewsBlend(int width, int height, float fieldOfView)
+    {
+        using var w = ContentWorld.Fresh();
+        w.World.Display.Width = width;
+        w.World.Display.Height = height;
+        w.Start();
+        w.Run(3.0);
+
+        var camera = Shopfloor.Engine.Cameras.Camera.GetMain(w.World)!;
+        Assert.Equal(fieldOfView, camera.FieldOfView, 0.1f);
+    }
+
     [Fact]
     public void Shopkeeper_WalksWithTheKeys()
     {

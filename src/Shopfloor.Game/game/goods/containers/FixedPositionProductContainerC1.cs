@@ -90,7 +90,7 @@ public class FixedPositionProductContainerC1 : ProductContainerC1, IPlayerExitTr
         }
         if (uiRequirementPrefab != null)
         {
-            currentDisplay = ServiceLocator.Instance.GetService<PlayGUI>(false)?
+            currentDisplay = ServiceLocator.Instance.GetService<PlayGUI>(true)?
                 .SpawnControlPositionUI<RequirementUIC1>(uiRequirementPrefab, requirementFollowTarget);
         }
         UpdateDisplay();

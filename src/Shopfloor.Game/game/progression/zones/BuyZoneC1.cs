@@ -138,12 +138,14 @@ public class BuyZoneC1 : SavableObject, IPlayerStayTriggerC1, IPlayerEnterTrigge
         if (remain > 0)
         {
             tutorial?.CheckToShow();
+            // The price first: a missing play screen is an error, and must not leave the zone unpriced.
+            CoinToBuy = remain;
             // A zone offered again (a condition listed twice) keeps the widget it has.
             if (currentDisplay == null && requirementDisplayPrefab != null)
             {
-                currentDisplay = PlayScreen?.SpawnControlPositionUI<RequirementUIC1>(requirementDisplayPrefab, requirementFollowTarget);
+                currentDisplay = PlayScreen.SpawnControlPositionUI<RequirementUIC1>(requirementDisplayPrefab, requirementFollowTarget);
+                CoinToBuy = remain;
             }
-            CoinToBuy = remain;
             return;
         }
         Buy();
@@ -227,7 +229,7 @@ public class BuyZoneC1 : SavableObject, IPlayerStayTriggerC1, IPlayerEnterTrigge
         }
     }
 
-    private static PlayGUI? PlayScreen => ServiceLocator.Instance.GetService<PlayGUI>(false);
+    private static PlayGUI PlayScreen => ServiceLocator.Instance.GetService<PlayGUI>(true)!;
 
     private void FlyCoin(Vector3 from)
     {

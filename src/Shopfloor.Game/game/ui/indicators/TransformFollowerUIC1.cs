@@ -88,7 +88,7 @@ public class TransformFollowerUIC1 : RecylableObject
         }
         if (playGUI == null || !playGUI.IsAlive)
         {
-            playGUI = ServiceLocator.Instance.GetService<PlayGUI>(false);
+            playGUI = ServiceLocator.Instance.GetService<PlayGUI>(true);
             if (playGUI == null)
             {
                 return;
