@@ -26,7 +26,7 @@ public sealed class MapBuild
     public MartManagerC1 Mart { get; set; } = null!;
 
     /// <summary>The manager workers take jobs from; made between the fixtures and the staff.</summary>
-    public WorkerManagerC1 Workers { get; set; } = null!;
+    public WorkerManagers Workers { get; set; } = null!;
 
     /// <summary>The root each placed object was built into, by the object's name.</summary>
     public Dictionary<string, SceneObject> Built { get; } = new(StringComparer.Ordinal);

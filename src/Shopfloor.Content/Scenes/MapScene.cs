@@ -26,9 +26,9 @@ public static class MapScene
         b.Mart = Services(b, cameras, index);
         ZoneBuilder.Features(b);
         BuildObjects(b, MapBuildStage.Fixtures);
-        b.Workers = StaffBuilder.Manager(b);
+        b.Workers = new WorkerManagers(b);
         BuildObjects(b, MapBuildStage.Staff);
-        b.Workers.GetNecessaryComponents();
+        b.Workers.Finish();
         BuiltMapChecks.Ensure(b, BuiltMapChecks.StoredStates(b));
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customers);

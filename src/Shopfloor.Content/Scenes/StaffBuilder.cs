@@ -15,10 +15,11 @@ public static class StaffBuilder
     public const float WorkerSpeed = 3.2f;
     public const int WorkerStackRoom = 4;
 
-    public static WorkerManagerC1 Manager(MapBuild b)
+    /// <summary>A manager whose inputs are ranked by their distance to <paramref name="at"/>.</summary>
+    public static WorkerManagerC1 Manager(MapBuild b, System.Numerics.Vector3 at)
     {
         var obj = b.World.CreateObject("WorkerManager", active: false);
-        obj.Transform.Position = MapPlace.Point(b.Map.Player);
+        obj.Transform.Position = at;
         var manager = obj.AddComponent<WorkerManagerC1>();
         manager.tagName = WorkerInputTag;
         obj.SetActive(true);
