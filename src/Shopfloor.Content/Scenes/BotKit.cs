@@ -10,6 +10,9 @@ namespace Shopfloor.Content.Scenes;
 /// <summary>The parts every walking bot shares: a body and trigger sphere, an agent, a mover, and a posed figure.</summary>
 public static class BotKit
 {
+    /// <summary>How far short of its target a bot's agent stops.</summary>
+    public const float StoppingDistance = 0.2f;
+
     /// <summary>Adds the walking parts to <paramref name="root"/> and builds its figure; returns the animation bridge.</summary>
     public static CharacterAnimationController Walker(SceneObject root, ContentLibrary content, CharacterLook look, float speed)
     {
@@ -17,7 +20,7 @@ public static class BotKit
         root.AddComponent<SphereVolume>().Radius = 0.4f;
         var agent = root.AddComponent<NavigationAgent>();
         agent.Speed = speed;
-        agent.StoppingDistance = 0.2f;
+        agent.StoppingDistance = StoppingDistance;
         agent.Radius = 0.35f;
         agent.AngularSpeed = 720f;
         root.AddComponent<BotMover>().baseMovementSpeed = speed;

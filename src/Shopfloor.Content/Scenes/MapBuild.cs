@@ -25,7 +25,7 @@ public sealed class MapBuild
 
     public MartManagerC1 Mart { get; set; } = null!;
 
-    /// <summary>The manager workers take jobs from; made between the fixtures and the staff.</summary>
+    /// <summary>The managers workers take jobs from, one per corner; made between the fixtures and the staff.</summary>
     public WorkerManagers Workers { get; set; } = null!;
 
     /// <summary>The root each placed object was built into, by the object's name.</summary>
