@@ -29,9 +29,28 @@ public sealed class FixtureModels
         .AddRoundedBox(new Vector3(1.8f, 1.5f, 1.4f), 0.2f, 2, At(0f, 0.75f, 0f), Palette.Machine)
         .AddBox(new Vector3(0.9f, 0.6f, 0.05f), At(0f, 0.9f, -0.71f), Palette.Glass)
         .AddCylinder(0.18f, 0.5f, 10, At(-0.5f, 1.7f, 0.2f), Palette.MetalDark)
-        .AddCylinder(0.12f, 0.1f, 10, At(0.5f, 1.55f, -0.3f), Palette.Accent)
+        .AddCylinder(0.14f, 0.06f, 10, At(0.5f, 1.53f, -0.3f), Palette.Dark)
         .AddBox(new Vector3(0.5f, 0.12f, 0.9f), Pose(new Vector3(1.05f, 0.7f, 0f), new Vector3(0f, 0f, -20f)), Palette.MetalDark)
         .Build("machine");
+
+    /// <summary>The blades on top of the machine's jar, turned about their centre while it works.</summary>
+    public Mesh MachineBlades { get; } = new MeshBuilder()
+        .AddCylinder(0.06f, 0.08f, 8, At(0f, 0.04f, 0f), Palette.Dark)
+        .AddBox(new Vector3(0.56f, 0.03f, 0.1f), At(0f, 0.06f, 0f), Palette.Metal)
+        .AddBox(new Vector3(0.1f, 0.03f, 0.56f), At(0f, 0.06f, 0f), Palette.Metal)
+        .Build("machine blades");
+
+    /// <summary>The paddles seen through the machine's window, turned about the window's centre.</summary>
+    public Mesh MachinePaddles { get; } = new MeshBuilder()
+        .AddBox(new Vector3(0.5f, 0.07f, 0.02f), At(0f, 0f, 0f), Palette.Accent)
+        .AddBox(new Vector3(0.07f, 0.5f, 0.02f), At(0f, 0f, 0f), Palette.Accent)
+        .AddCylinder(0.05f, 0.03f, 8, Pose(Vector3.Zero, new Vector3(90f, 0f, 0f)), Palette.Dark)
+        .Build("machine paddles");
+
+    /// <summary>White, so its renderer's tint is the lamp's colour.</summary>
+    public Mesh MachineLamp { get; } = new MeshBuilder()
+        .AddSphere(0.11f, 10, 6, At(0f, 0f, 0f), Palette.White)
+        .Build("machine lamp");
 
     public Mesh Table { get; } = new MeshBuilder()
         .AddBox(new Vector3(1.3f, 0.1f, 1.1f), At(0f, 0.6f, 0f), Palette.Metal)

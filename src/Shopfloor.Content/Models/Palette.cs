@@ -20,6 +20,8 @@ public static class Palette
     public static readonly Color Machine = Color.FromHex("#9C7FE0");
     public static readonly Color Bin = Color.FromHex("#5DBB7A");
     public static readonly Color Accent = Color.FromHex("#FFB000");
+    public static readonly Color LampOff = Color.FromHex("#8C8C96");
+    public static readonly Color LampOn = Color.FromHex("#46E06A");
     public static readonly Color Money = Color.FromHex("#3FAF5A");
     public static readonly Color MoneyDark = Color.FromHex("#2A7F3F");
     public static readonly Color Coin = Color.FromHex("#F7C531");

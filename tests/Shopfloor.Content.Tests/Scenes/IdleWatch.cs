@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shopfloor.Content.Models;
 using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Content.Tests.Scenes;
@@ -6,7 +7,8 @@ namespace Shopfloor.Content.Tests.Scenes;
 /// <summary>
 /// Watches a mart that nobody plays, frame by frame: when each desk served a customer, when each
 /// shelf was filled and how long it stood empty, and how long each bot has been heading for the
-/// same target without arriving. <see cref="Faults"/> names whatever stopped working.
+/// same target without arriving, and whether each machine was seen at work and at rest again.
+/// <see cref="Faults"/> names whatever stopped working.
 /// </summary>
 public sealed class IdleWatch
 {
@@ -20,6 +22,8 @@ public sealed class IdleWatch
     private readonly Dictionary<Character, (Transform? Target, double Since)> heading = new();
     private readonly List<string> stuck = new();
     private readonly List<Character> scratch = new();
+    private readonly List<MachinePoser> machines = new();
+    private readonly Dictionary<MachinePoser, (bool Worked, bool Rested)> machineSeen = new();
     private readonly double start;
 
     public IdleWatch(MartManagerC1 mart, double now)
@@ -35,13 +39,22 @@ public sealed class IdleWatch
             restocked[shelf] = new List<double>();
             counts[shelf] = shelf.Container!.ProductCount;
         }
+        for (var i = 0; i < mart.World.RootCount; i++)
+        {
+            mart.World.GetRoot(i).GetComponentsInChildren(machines);
+        }
     }
 
     public IReadOnlyList<double> ServedAt(CashierDeskC1 desk) => served[desk];
 
-    /// <summary>One frame's look at the desks and shelves.</summary>
+    /// <summary>One frame's look at the desks, shelves and machines.</summary>
     public void Frame(double now)
     {
+        foreach (var machine in machines)
+        {
+            var (worked, rested) = machineSeen.GetValueOrDefault(machine);
+            machineSeen[machine] = (worked || machine.Work >= 1f, rested || (worked && machine.Work <= 0f));
+        }
         foreach (var desk in mart.cashierDesks)
         {
             // A desk packs one customer at a time, from the serving until the box is taken.
@@ -106,6 +119,14 @@ public sealed class IdleWatch
     public List<string> Faults(double end, double servedWindow, double restockWindow, double emptyLimit)
     {
         var faults = new List<string>(stuck);
+        foreach (var machine in machines)
+        {
+            var (worked, rested) = machineSeen.GetValueOrDefault(machine);
+            if (!worked || !rested)
+            {
+                faults.Add($"machine \"{machine.SceneObject.Transform.Parent?.SceneObject.Name}\" was {(worked ? "never seen to stop" : "never seen at work")}");
+            }
+        }
         foreach (var (desk, times) in served)
         {
             var gap = LongestGap(times, end);

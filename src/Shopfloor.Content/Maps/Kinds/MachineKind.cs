@@ -57,6 +57,7 @@ public sealed class MachineKind : MapKind
         var animator = model.SceneObject.AddComponent<Animator>();
         animator.Controller = Controller();
         machine.animationController = model.SceneObject.AddComponent<ManufacturingMachineAnimationControllerC1>();
+        Poser(model, animator, fixtures);
         var x = -1.9f;
         foreach (var input in o.Field<List<ContainerSetup>>("inputs")!)
         {
@@ -88,7 +89,25 @@ public sealed class MachineKind : MapKind
         var controller = new AnimatorController("Machine")
             .AddTrigger(ManufacturingMachineAnimationControllerC1.StartManufacture)
             .AddTrigger(ManufacturingMachineAnimationControllerC1.StopManufacture);
-        controller.DefaultState = controller.AddState("Idle", null);
+        var idle = controller.AddState("Idle", null);
+        var working = controller.AddState(MachinePoser.WorkingState, new AnimationClip("working", 1f, looping: true));
+        controller.DefaultState = idle;
+        controller.AddTransition(idle, working).OnTrigger(ManufacturingMachineAnimationControllerC1.StartManufacture);
+        controller.AddTransition(working, idle).OnTrigger(ManufacturingMachineAnimationControllerC1.StopManufacture);
         return controller;
+    }
+
+    /// <summary>The moving parts that show the machine at work; under the body, so they hum with it.</summary>
+    private static void Poser(Shopfloor.Engine.Rendering.MeshRenderer model, Animator animator, FixtureModels fixtures)
+    {
+        var poser = model.SceneObject.AddComponent<MachinePoser>();
+        poser.animator = animator;
+        poser.body = model.Transform;
+        poser.blades = ModelKit.Draw(model.Transform, "Blades", fixtures.MachineBlades).Transform;
+        poser.blades.LocalPosition = new Vector3(-0.5f, 1.95f, 0.2f);
+        poser.paddles = ModelKit.Draw(model.Transform, "Paddles", fixtures.MachinePaddles, shadows: false).Transform;
+        poser.paddles.LocalPosition = new Vector3(0f, 0.9f, -0.75f);
+        poser.lamp = ModelKit.Draw(model.Transform, "Lamp", fixtures.MachineLamp, shadows: false);
+        poser.lamp.Transform.LocalPosition = new Vector3(0.5f, 1.62f, -0.3f);
     }
 }
