@@ -35,6 +35,7 @@ public static class GameReport
                 ["coinsEarned"] = map.CoinsEarned,
                 ["coinsSpent"] = map.CoinsSpent,
                 ["customersServed"] = map.CustomersServed,
+                ["servedAtDesks"] = map.ServedAtDesks,
                 ["itemsMade"] = map.ItemsMade,
             });
         }

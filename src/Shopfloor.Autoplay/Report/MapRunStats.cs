@@ -13,6 +13,32 @@ public sealed class MapRunStats
     /// <summary>Customers whose goods a desk packed.</summary>
     public int CustomersServed { get; set; }
 
+    /// <summary>Game seconds in one count of <see cref="ServedAtDesks"/>.</summary>
+    public const float ServedWindowSeconds = 300f;
+
+    /// <summary>
+    /// Per desk, by its name: the customers it packed in each five minutes of the run, so a desk
+    /// that stops serving shows as a run of zeros rather than hiding in a total.
+    /// </summary>
+    public SortedDictionary<string, List<int>> ServedAtDesks { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Counts one customer served at <paramref name="desk"/> at game time <paramref name="time"/>.</summary>
+    public void CountServedAt(string desk, float time)
+    {
+        CustomersServed++;
+        if (!ServedAtDesks.TryGetValue(desk, out var windows))
+        {
+            windows = new List<int>();
+            ServedAtDesks[desk] = windows;
+        }
+        var window = (int)(time / ServedWindowSeconds);
+        while (windows.Count <= window)
+        {
+            windows.Add(0);
+        }
+        windows[window]++;
+    }
+
     /// <summary>Items that appeared in a producer's tray or a machine's output, saved ones rebuilt at load not counted.</summary>
     public int ItemsMade { get; set; }
 

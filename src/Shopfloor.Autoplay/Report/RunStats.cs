@@ -70,7 +70,7 @@ public class RunStats : Component
         if (martManager != null)
         {
             var stats = StatsFor(GameManager.Ins?.CurrentMapIndex ?? martManager.MapIndex);
-            CountServed(stats);
+            CountServed(stats, now);
             CountMade(stats);
         }
         if (ledger != null && now - verifiedAt >= VerifyInterval)
@@ -123,7 +123,7 @@ public class RunStats : Component
         scannedAt = now;
     }
 
-    private void CountServed(MapRunStats stats)
+    private void CountServed(MapRunStats stats, float now)
     {
         for (var i = 0; i < mart.Desks.Count; i++)
         {
@@ -131,7 +131,7 @@ public class RunStats : Component
             // A desk packs one customer at a time, from the serving until the box is taken.
             if (desk.isPacking && !packing.GetValueOrDefault(desk))
             {
-                stats.CustomersServed++;
+                stats.CountServedAt(desk.SceneObject.Name, now);
             }
             packing[desk] = desk.isPacking;
         }

@@ -47,6 +47,20 @@ public sealed class RunStatsTests
     }
 
     [Fact]
+    public void ServedCustomers_AreCountedPerDeskInFiveMinuteWindows_WithQuietWindowsAsZeros()
+    {
+        var map = new MapRunStats(0);
+        foreach (var (desk, time) in new[] { ("desk-1", 10f), ("desk-1", 299f), ("desk-2", 301f), ("desk-1", 650f) })
+        {
+            map.CountServedAt(desk, time);
+        }
+
+        Assert.Equal(4, map.CustomersServed);
+        Assert.Equal(new[] { 2, 0, 1 }, map.ServedAtDesks["desk-1"]);
+        Assert.Equal(new[] { 0, 1 }, map.ServedAtDesks["desk-2"]);
+    }
+
+    [Fact]
     public void TheReport_GivesTheFirstAccountingFault_AndTheTotalsReadAtQuit()
     {
         var item = Product(1).GenerateObject(null)!;
