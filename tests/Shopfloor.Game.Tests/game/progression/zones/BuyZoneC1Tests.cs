@@ -46,6 +46,20 @@ public class BuyZoneC1Tests
     }
 
     [Fact]
+    public void AMapWithoutItsPlayScreen_SaysSoInTheLog_AndItsZonesStillSellAtTheirPrice()
+    {
+        var s = new ZoneScene(coins: 1000) { WithoutPlayScreen = true };
+        s.Declare("Shelf", 40);
+        s.Open();
+        var zone = s["Shelf"];
+
+        Assert.Contains(s.T.Log.Lines, l => l.Message.Contains("Not yet registered for PlayGUI service", StringComparison.Ordinal));
+        Assert.Equal(40, zone.CoinToBuy);
+        Assert.Equal(10, s.PayUntilBought(zone));
+        Assert.True(zone.IsBought);
+    }
+
+    [Fact]
     public void AZonePricedTwentyFive_PaysTwoCoinsATick_AndOneLast()
     {
         var s = OneShelfZone(coins: 1000, price: 25);

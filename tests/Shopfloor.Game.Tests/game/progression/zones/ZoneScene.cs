@@ -61,6 +61,9 @@ public sealed class ZoneScene
 
     public int Progress => Data.GetMapProgress(0);
 
+    /// <summary>Build the map without its play screen, as a broken map scene would be.</summary>
+    public bool WithoutPlayScreen { get; set; }
+
     /// <summary>A zone of the map; its feature sits at <paramref name="x"/> on the floor with one obstacle.</summary>
     public void Declare(string name, int price, bool offered = true, float x = 5f, params string[] conditions) =>
         _plans.Add(new ZonePlan(name, price, offered, x, conditions));
@@ -131,7 +134,10 @@ public sealed class ZoneScene
         _zones.Clear();
         var floor = world.CreateObject("Floor").AddComponent<FloorRegion>();
         floor.Size = new Vector3(40, 1, 40);
-        world.CreateObject("Play screen").AddComponent<PlayGUI>();
+        if (!WithoutPlayScreen)
+        {
+            world.CreateObject("Play screen").AddComponent<PlayGUI>();
+        }
         var playerObj = world.CreateObject("Player", active: false);
         playerObj.Transform.Position = new Vector3(-5, 0, 0);
         Player = playerObj.AddComponent<PlayerC1>();
