@@ -48,6 +48,18 @@ public sealed class ContentWorld : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Stores every zone of Map 0 as bought and starts the game: the finished mart with its full
+    /// customer cap. Nothing is stepped yet.
+    /// </summary>
+    public ContentWorld StartFinished()
+    {
+        DevPresets.StoreAllBought(World.GetSystem<Preferences>(), Shopfloor.Content.Maps.MapReader.ReadShipped(0));
+        ContentSetup.Start(World);
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        return this;
+    }
+
     public void Run(double seconds)
     {
         var until = World.Time.TimeAsDouble + seconds - 1e-9;

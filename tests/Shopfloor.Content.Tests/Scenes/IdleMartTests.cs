@@ -1,7 +1,4 @@
 using KestroExtension.Common;
-using Shopfloor.Content.Maps;
-using Shopfloor.Content.Scenes;
-using Shopfloor.Engine.Storage;
 
 namespace Shopfloor.Content.Tests.Scenes;
 
@@ -13,10 +10,7 @@ public sealed class IdleMartTests
     [Fact]
     public void FinishedMart_NobodyPlaying_ServesAtEveryDesk_RestocksEveryShelf_AndEveryBotArrives()
     {
-        using var w = ContentWorld.Fresh();
-        DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
-        ContentSetup.Start(w.World);
-        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        using var w = ContentWorld.Fresh().StartFinished();
         w.Run(2.0);
         var mart = ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
         var watch = new IdleWatch(mart, w.World.Time.TimeAsDouble);

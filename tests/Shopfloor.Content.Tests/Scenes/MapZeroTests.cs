@@ -95,10 +95,7 @@ public sealed class MapZeroTests
     [Fact]
     public void FinishedMart_WorksAMinute_WithStaffAndCustomers_AndNoFaults()
     {
-        using var w = ContentWorld.Fresh();
-        DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
-        ContentSetup.Start(w.World);
-        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        using var w = ContentWorld.Fresh().StartFinished();
 
         w.Run(90.0);
 
@@ -115,11 +112,8 @@ public sealed class MapZeroTests
     [Fact]
     public void FinishedMart_TheNetCatchesAThief_AndACarParksWithAnOrder()
     {
-        using var w = ContentWorld.Fresh();
-        DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), MapReader.ReadShipped(0));
-        ContentSetup.Start(w.World);
-        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
-        DataManagerC1.Ins.IncreaseMoneyEarnInMap(0, 10_000);
+        using var w = ContentWorld.Fresh().StartFinished();
+        DataManagerC1.Ins!.IncreaseMoneyEarnInMap(0, 10_000);
         var appeared = 0;
         void Count() => appeared++;
         ThievesControllerC1.OnThiefAppear += Count;
