@@ -56,6 +56,20 @@ public class PlayerCatchTests
     }
 
     [Fact]
+    public void ACatch_IsFeltInTheHand()
+    {
+        var s = new PlayerScene();
+        var pad = Shopfloor.Game.Tests.Game.Services.Haptics.RecordingPad.PluggedInto(s.World);
+        var thief = Thief(s, new Vector3(3, 0, 0), 0);
+        s.Run(0.4);
+        s.Player.OnThiefAppear();
+
+        s.Player.CatchThief(thief);
+
+        Assert.Equal(1, pad.Pulses);
+    }
+
+    [Fact]
     public void LootStillFlyingWhenTheThiefGoesBackToThePool_StaysInSightAndReachesThePlayer()
     {
         var s = new PlayerScene();

@@ -1,22 +1,12 @@
 using System.Numerics;
 using API.Haptics;
 using Shopfloor.Engine.Cameras;
-using Shopfloor.Engine.Input;
 
 namespace Shopfloor.Game.Tests.Game.Services.Haptics;
 
 public class VibratorTests
 {
-    private sealed class Pad : IGamePadRumble
-    {
-        public bool IsGamePadConnected { get; set; } = true;
-
-        public int Pulses { get; private set; }
-
-        public void Rumble(float strength, float seconds) => Pulses++;
-    }
-
-    private static (TestWorld T, CameraBrain Brain, Pad Pad) Scene(bool canVibrate)
+    private static (TestWorld T, CameraBrain Brain, RecordingPad Pad) Scene(bool canVibrate)
     {
         var t = TestWorld.Fresh();
         t.AddManagers().CanVibrate = canVibrate;
@@ -25,8 +15,7 @@ public class VibratorTests
         eye.AddComponent<Camera>();
         var brain = eye.AddComponent<CameraBrain>();
         t.World.CreateObject("View").AddComponent<VirtualCamera>();
-        var pad = new Pad();
-        t.World.GetSystem<Shopfloor.Engine.Input.Haptics>().Device = pad;
+        var pad = RecordingPad.PluggedInto(t.World);
         t.Step(2);
         return (t, brain, pad);
     }
