@@ -82,6 +82,20 @@ public sealed class StackCollectorC1Tests
         Assert.Empty(_events);
     }
 
+    [Theory]
+    [InlineData(1, 1)] // the filling item is felt as it sets off, before it lands
+    [InlineData(2, 0)]
+    public void AStackThatVibrates_IsFeltTheMomentItFills(int capacity, int pulses)
+    {
+        var pad = Shopfloor.Game.Tests.Game.Services.Haptics.RecordingPad.PluggedInto(_s.World);
+        var stack = _s.Column(capacity, capacity);
+        stack.canVibrate = true;
+
+        Give(stack, _a);
+
+        Assert.Equal(pulses, pad.Pulses);
+    }
+
     [Fact]
     public void TheFullMarker_ShowsWhenTheFillingItemSetsOff_AndAnyRemovalHidesIt()
     {
