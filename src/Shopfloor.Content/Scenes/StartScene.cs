@@ -15,6 +15,8 @@ public static class StartScene
 
     public static void Build(World world, ContentLibrary content)
     {
+        // First, so the debug switch holds for every later line.
+        PlatformManagers.Build(world);
         Persistent<GameManager>(world, "GameManager");
         var data = Persistent<DataManagerC1>(world, "DataManager", d => d.defaultCoin = 0);
         foreach (var fault in MapValidator.MissingScenes(data.MapCount, MapReader.Shipped()))

@@ -44,6 +44,7 @@ internal static class PlayScreen
         play.UpgradeButton = UiKit.IconButton(root.Transform, "Upgrade", UiSprites.Upgrade, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 124f), SideButton, "Upgrade");
         play.ShopButton = UiKit.IconButton(root.Transform, "Shop", UiSprites.Cart, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 0f), SideButton, "Shop");
         play.martIncomeButton = UiKit.IconButton(root.Transform, "Income", UiSprites.Income, UiPalette.Money, UiKit.Right, UiKit.Right, new Vector2(-24f, -124f), SideButton, "Income");
+        AdsCountdownOverlay.Build(root.Transform, play.adsWaiter);
     }
 
     private static void CoinBar(Transform parent)

@@ -18,5 +18,6 @@ public static class ScreenContent
         world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
+        Platform.AdTemplates.Register(world);
     }
 }

@@ -44,6 +44,8 @@ public static class OptionParser
             static (ref Options o, string _) => Set(ref o, o with { Dev = true })),
         new("--no-audio", null, "do not open the audio device",
             static (ref Options o, string _) => Set(ref o, o with { NoAudio = true })),
+        new("--ads", "MODE", "reward-break (the default: rewarded offers are short breaks drawn by the game), off (rewards at once, no ads), simulated (every ad format from a local simulated network)",
+            static (ref Options o, string v) => API.Platform.AdsModeNames.TryParse(v, out var mode) ? Set(ref o, o with { Ads = mode }) : "wants reward-break, off or simulated"),
     };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)

@@ -30,4 +30,6 @@ public sealed record Options
     public bool Dev { get; init; }
 
     public bool NoAudio { get; init; }
+
+    public API.Platform.AdsMode Ads { get; init; } = API.Platform.AdsMode.RewardBreak;
 }

@@ -65,6 +65,7 @@ public static class GameApp
         // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
+        using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {
             world.GetSystem<KestroExtension.Common.DevShortcuts>().Enabled = true;

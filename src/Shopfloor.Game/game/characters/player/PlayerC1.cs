@@ -43,6 +43,22 @@ public partial class PlayerC1 : Character, IContactHandler
 
     public bool IsDisabling => isDisabling;
 
+    /// <summary>Standing in a buy zone that is not bought yet, so coins are flying into it.</summary>
+    public bool IsPayingForZone
+    {
+        get
+        {
+            foreach (var trigger in stayingTriggers.Values)
+            {
+                if (trigger is BuyZoneC1 { IsBought: false })
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public bool IsCatchingThief => isCatchingThief;
 
     public PlayerMoverC1? Mover => mover;

@@ -1,0 +1,8 @@
+namespace Shopfloor.Desktop.Files;
+
+public enum TextFileOutcome
+{
+    Read,
+    Missing,
+    Unreadable,
+}

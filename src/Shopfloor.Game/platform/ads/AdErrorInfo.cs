@@ -1,0 +1,3 @@
+namespace API.Platform.Ads;
+
+public sealed record AdErrorInfo(AdErrorCode Code, string Message);

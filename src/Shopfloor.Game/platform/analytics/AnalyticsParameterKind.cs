@@ -1,0 +1,8 @@
+namespace API.Platform.Analytics;
+
+public enum AnalyticsParameterKind
+{
+    Text,
+    Whole,
+    Real,
+}
