@@ -5,8 +5,8 @@ using Shopfloor.Content.Sprites;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Templates;
-using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI;
+using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
 
 namespace Shopfloor.Content.Platform;

@@ -28,13 +28,16 @@ public sealed class PlatformServices : WorldSystem
 
     public IAttributionBackend? Attribution { get; set; }
 
-    /// <summary>The remote values; a run without one wired reads no file and fails its fetch.</summary>
+    /// <summary>The remote values; until the app wires its own, a service without a file, whose fetch fails.</summary>
     public IRemoteConfigService? RemoteConfig { get; set; }
 
     /// <summary>What the ads did this run, for the run report.</summary>
     public AdRunStats Stats { get; } = new();
 
     public int PendingCount => pending.Count;
+
+    protected override void OnAttached() =>
+        RemoteConfig = new FileRemoteConfigService(this, static () => RemoteText.Absent("no remote values in this run"), World.Log);
 
     /// <summary>Runs <paramref name="callback"/> on the main thread once <paramref name="realSeconds"/> have passed, never before the next frame.</summary>
     public void Post(float realSeconds, Action callback)
