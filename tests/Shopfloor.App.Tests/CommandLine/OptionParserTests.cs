@@ -17,6 +17,9 @@ public class OptionParserTests
         { ["--size=800X600"], new Options { Width = 800, Height = 600 } },
         { ["--screenshot", "shot.PNG", "--no-audio", "--dev"], new Options { ScreenshotFile = "shot.PNG", NoAudio = true, Dev = true } },
         { ["--headless", "--size", "1280x720"], new Options { Headless = true, Width = 1280, Height = 720 } },
+        { ["--ads", "off"], new Options { Ads = API.Platform.AdsMode.Off } },
+        { ["--ads=simulated"], new Options { Ads = API.Platform.AdsMode.Simulated } },
+        { ["--ads", "reward-break"], new Options { Ads = API.Platform.AdsMode.RewardBreak } },
     };
 
     [Theory]
@@ -38,6 +41,7 @@ public class OptionParserTests
     [InlineData("--frames wants a whole number", "--frames", "-3")]
     [InlineData("--frames wants a whole number", "--frames", "1.5")]
     [InlineData("--seconds wants a number", "--seconds", "abc")]
+    [InlineData("--ads wants reward-break, off or simulated", "--ads", "on")]
     [InlineData("--seconds wants a number", "--seconds", "0")]
     [InlineData("--seconds wants a number", "--seconds", "Infinity")]
     [InlineData("--seconds wants a number", "--seconds", "1,5")]

@@ -72,7 +72,8 @@ internal sealed class AdsScene
         AdsMode mode = AdsMode.Simulated,
         Action<TestWorld>? before = null,
         string? remote = null,
-        bool settle = true)
+        bool settle = true,
+        int coins = 0)
     {
         var t = TestWorld.Fresh();
         before?.Invoke(t);
@@ -90,7 +91,7 @@ internal sealed class AdsScene
             () => scene!.RemoteText is { } text ? API.Platform.Remote.RemoteText.Of(text) : API.Platform.Remote.RemoteText.Absent("no file"),
             t.World.Log,
             0.1f);
-        t.AddManagers();
+        t.AddManagers(d => d.defaultCoin = coins);
         t.AddPersistent<LogEventManager>("LogEventManager");
         var chosen = setting ?? Setting();
         var ads = t.AddPersistent<AdManager>("AdManager", a =>
