@@ -1,4 +1,5 @@
 using System.Numerics;
+using API.Platform;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Navigation;
 using Shopfloor.Engine.Physics;
@@ -22,6 +23,7 @@ public class Autoplayer : Component
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private int placeFor = -1;
+    private bool waitingOutCard;
 
     /// <summary>Writes every new goal to the log, for a developer watching the autoplayer's choices.</summary>
     public bool TraceGoals { get; set; }
@@ -29,6 +31,9 @@ public class Autoplayer : Component
     public AutoplayPlanner Planner => planner;
 
     public MartCensus Mart => mart;
+
+    /// <summary>Ad cards the autoplayer sat through, as a player would, without closing one early.</summary>
+    public int CardsWaitedOut { get; private set; }
 
     /// <summary>A persistent object that plays from the next frame on.</summary>
     public static Autoplayer Start(World world)
@@ -40,6 +45,17 @@ public class Autoplayer : Component
 
     protected override void OnFrame()
     {
+        // An ad card stands over the game: wait it out, so a reward break pays as it does a player.
+        var card = World.GetSystem<PlatformServices>().IsCardOpen;
+        if (card != waitingOutCard)
+        {
+            waitingOutCard = card;
+            CardsWaitedOut += card ? 1 : 0;
+        }
+        if (card)
+        {
+            return;
+        }
         var now = World.Time.Time;
         var player = Refresh(now);
         if (player == null || player.IsDisabling || !player.SceneObject.ActiveInHierarchy)

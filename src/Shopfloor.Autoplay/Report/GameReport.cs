@@ -16,6 +16,7 @@ public static class GameReport
         game["maps"] = Maps(stats);
         game["accounting"] = Accounting(stats);
         game["bytesPerFrame"] = stats?.BytesPerFrame is { } b ? Math.Round(b, 1) : null;
+        game["ads"] = AdsReport.Of(world, FindComponent<Autoplayer>(world)?.CardsWaitedOut ?? 0);
     }
 
     private static List<SortedDictionary<string, object?>> Maps(RunStats? stats)

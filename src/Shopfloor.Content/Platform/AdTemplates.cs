@@ -38,9 +38,9 @@ public static class AdTemplates
 
         var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, Vector2.Zero, PanelSize, UiPalette.Cream);
         panel.RaycastTarget = false;
-        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(520f, 84f), UiPalette.Accent);
+        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(620f, 84f), UiPalette.Accent);
         header.RaycastTarget = false;
-        card.title = UiKit.Label(header.Transform, "Reward break", 42, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(500f, 70f), Alignment.Center, outline: true);
+        card.title = UiKit.Label(header.Transform, "Reward break", 40, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(600f, 70f), Alignment.Center, outline: true);
 
         var ringRect = UiKit.Rect(panel.Transform, "Ring", UiKit.Left, UiKit.Middle, new Vector2(170f, -10f), new Vector2(210f));
         var back = UiKit.Image(ringRect, UiSprites.Circle, Color.White, outline: true);

@@ -26,6 +26,7 @@ public static class PlatformManagers
             a.androidCloudKey = settings.androidCloudKey;
         });
         Persistent<RemoteConfigManager>(world, "RemoteConfigManager", r => r.WaitSetDefaultData = true);
+        Demo.AdLook.AttachFromEnvironment(world);
     }
 
     private static void Persistent<T>(World world, string name, Action<T> setUp) where T : Component, new()

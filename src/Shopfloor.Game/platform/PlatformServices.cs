@@ -36,6 +36,9 @@ public sealed class PlatformServices : WorldSystem
 
     public int PendingCount => pending.Count;
 
+    /// <summary>A card of a local ad network is on screen, and the game stands still behind it.</summary>
+    public bool IsCardOpen => Ads is LocalAdNetwork { OpenCard: not null };
+
     protected override void OnAttached() =>
         RemoteConfig = new FileRemoteConfigService(this, static () => RemoteText.Absent("no remote values in this run"), World.Log);
 
