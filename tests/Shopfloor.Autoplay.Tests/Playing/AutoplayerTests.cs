@@ -26,6 +26,33 @@ public sealed class AutoplayerTests
     }
 
     [Fact]
+    public void AnAdCard_IsWaitedOut_WithoutAStep_ThenThePlayGoesOn()
+    {
+        var s = new AutoplayScene();
+        var wheat = s.Product(1);
+        s.Crate(wheat, new Vector3(0f, 0f, 8f));
+        var shelf = s.Shelf(wheat, new Vector3(0f, 0f, -6f), slots: 6);
+        var services = s.World.GetSystem<API.Platform.PlatformServices>();
+        var network = new API.Platform.Ads.LocalAdNetwork(services, new API.Platform.LocalNetworkSetting { LoadDelaySeconds = 0f, CardSeconds = 2f }, 1);
+        services.Ads = network;
+        network.Load(API.Platform.Ads.AdFormat.Rewarded, "unit");
+        s.RunUntil(() => network.IsReady(API.Platform.Ads.AdFormat.Rewarded, "unit"), 1);
+        s.RunUntil(() => false, 0.5);
+        network.Show(API.Platform.Ads.AdFormat.Rewarded, "unit", "get_money");
+        var at = s.Player.Transform.Position;
+
+        for (var i = 0; i < 50; i++)
+        {
+            s.P.Step();
+        }
+        Assert.Equal(at, s.Player.Transform.Position);
+        Assert.NotNull(network.OpenCard);
+
+        Assert.True(s.RunUntil(() => shelf.Container!.ProductCount == 6, 60), $"the shelf holds {shelf.Container!.ProductCount}");
+        Assert.Equal(1, s.Autoplay.CardsWaitedOut);
+    }
+
+    [Fact]
     public void ItBuysTheCheapestOfferedZoneFirst_ThenPaysWhatIsLeftIntoTheNext()
     {
         var s = new AutoplayScene();
