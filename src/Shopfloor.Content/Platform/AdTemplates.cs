@@ -42,16 +42,9 @@ public static class AdTemplates
         header.RaycastTarget = false;
         card.title = UiKit.Label(header.Transform, "Reward break", 40, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(600f, 70f), Alignment.Center, outline: true);
 
-        var ringRect = UiKit.Rect(panel.Transform, "Ring", UiKit.Left, UiKit.Middle, new Vector2(170f, -10f), new Vector2(210f));
-        var back = UiKit.Image(ringRect, UiSprites.Circle, Color.White, outline: true);
-        back.RaycastTarget = false;
-        var fill = UiKit.Image(UiKit.Rect(ringRect.Transform, "Fill", UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(186f)), UiSprites.Ring, UiPalette.Accent);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = FillOrigin.Top;
-        fill.RaycastTarget = false;
+        var fill = UiKit.RadialRing(panel.Transform, new Vector2(170f, -10f), 210f, Color.White, UiPalette.Accent);
         card.ring = fill;
-        card.countdown = UiKit.Label(ringRect.Transform, "5", 96, UiPalette.Ink, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(180f, 120f), Alignment.Center);
+        card.countdown = UiKit.Label(fill.Transform.Parent!, "5", 96, UiPalette.Ink, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(180f, 120f), Alignment.Center);
 
         card.tip = UiKit.Label(panel.Transform, "", 30, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(310f, 10f), new Vector2(430f, 220f), Alignment.Left);
         card.tip.Wrap = true;

@@ -17,14 +17,7 @@ internal static class AdsCountdownOverlay
     {
         var panel = UiKit.Panel(parent, "Ads Countdown", UiKit.Top, UiKit.Top, new Vector2(0f, -24f), new Vector2(380f, 104f), UiPalette.Cream);
         panel.RaycastTarget = false;
-        var ringRect = UiKit.Rect(panel.Transform, "Ring", UiKit.Left, UiKit.Middle, new Vector2(56f, 0f), new Vector2(80f));
-        var back = UiKit.Image(ringRect, UiSprites.Circle, UiPalette.Off, outline: true);
-        back.RaycastTarget = false;
-        var fill = UiKit.Image(UiKit.Rect(ringRect.Transform, "Fill", UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(70f)), UiSprites.Ring, UiPalette.Berry);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = FillOrigin.Top;
-        fill.RaycastTarget = false;
+        var fill = UiKit.RadialRing(panel.Transform, new Vector2(56f, 0f), 80f, UiPalette.Off, UiPalette.Berry);
         UiKit.Label(panel.Transform, "Ad coming up", 34, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(110f, 14f), new Vector2(260f, 44f), Alignment.Left);
         UiKit.Label(panel.Transform, "a short break", 24, UiPalette.Ink.WithAlpha(0.65f), UiKit.Left, UiKit.Left, new Vector2(110f, -22f), new Vector2(260f, 34f), Alignment.Left);
         waiter.mainObject = panel.SceneObject;

@@ -71,6 +71,19 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>A countdown ring: a disc of <paramref name="back"/> with a ring of <paramref name="fill"/> over it, filled clockwise from the top; neither takes the pointer.</summary>
+    public static Image RadialRing(Transform parent, Vector2 position, float size, Color back, Color fill)
+    {
+        var rect = Rect(parent, "Ring", Left, Middle, position, new Vector2(size));
+        Image(rect, UiSprites.Circle, back, outline: true).RaycastTarget = false;
+        var ring = Image(Rect(rect.Transform, "Fill", Middle, Middle, Vector2.Zero, new Vector2(size * 0.88f)), UiSprites.Ring, fill);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = FillOrigin.Top;
+        ring.RaycastTarget = false;
+        return ring;
+    }
+
     /// <summary>A plain colour over the whole rectangle.</summary>
     public static Image Fill(RectTransform rect, Color color)
     {

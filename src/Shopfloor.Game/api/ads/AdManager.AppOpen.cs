@@ -12,15 +12,7 @@ public partial class AdManager
 
     private string AppOpenUnit => curSetting.AOA_ID_MEDIATION;
 
-    public void RequestMediationAppOpen()
-    {
-        if (Network == null)
-        {
-            return;
-        }
-        Network.SetListener(AdFormat.AppOpen, this);
-        Network.Load(AdFormat.AppOpen, AppOpenUnit);
-    }
+    public void RequestMediationAppOpen() => Load(AdFormat.AppOpen, AppOpenUnit);
 
     /// <summary>Shows an app-open ad if one is ready; <paramref name="pos"/> is not used.</summary>
     public void ShowAppOpen(int pos, Action? callback)

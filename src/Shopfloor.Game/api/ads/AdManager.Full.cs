@@ -25,12 +25,10 @@ public partial class AdManager
 
     public void RequestFull()
     {
-        if (!CanRequestFull() || !curSetting.IsUseMediation || Network == null || Network.IsReady(AdFormat.Interstitial, FullUnit))
+        if (CanRequestFull() && curSetting.IsUseMediation && Network != null && !Network.IsReady(AdFormat.Interstitial, FullUnit))
         {
-            return;
+            LoadFull();
         }
-        Network.SetListener(AdFormat.Interstitial, this);
-        Network.Load(AdFormat.Interstitial, FullUnit);
     }
 
     /// <summary>
@@ -57,14 +55,17 @@ public partial class AdManager
         StartCompleteMethod(false);
     }
 
-    private void LoadFull()
+    private void LoadFull() => Load(AdFormat.Interstitial, FullUnit);
+
+    // A reload after a close or a failure: unlike the requests, it does not check the click limits.
+    private void Load(AdFormat format, string unit)
     {
         if (Network == null)
         {
             return;
         }
-        Network.SetListener(AdFormat.Interstitial, this);
-        Network.Load(AdFormat.Interstitial, FullUnit);
+        Network.SetListener(format, this);
+        Network.Load(format, unit);
     }
 
     private void StartCompleteMethod(bool appOpen)

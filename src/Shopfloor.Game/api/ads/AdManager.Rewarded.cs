@@ -23,12 +23,10 @@ public partial class AdManager
 
     public void RequestRewardBasedVideo()
     {
-        if (!CanRequestVideo() || !curSetting.IsUseMediation || Network == null || Network.IsReady(AdFormat.Rewarded, RewardUnit))
+        if (CanRequestVideo() && curSetting.IsUseMediation && Network != null && !Network.IsReady(AdFormat.Rewarded, RewardUnit))
         {
-            return;
+            LoadRewarded();
         }
-        Network.SetListener(AdFormat.Rewarded, this);
-        Network.Load(AdFormat.Rewarded, RewardUnit);
     }
 
     /// <summary>
@@ -73,15 +71,7 @@ public partial class AdManager
         CompleteRewardNow(earned);
     }
 
-    private void LoadRewarded()
-    {
-        if (Network == null)
-        {
-            return;
-        }
-        Network.SetListener(AdFormat.Rewarded, this);
-        Network.Load(AdFormat.Rewarded, RewardUnit);
-    }
+    private void LoadRewarded() => Load(AdFormat.Rewarded, RewardUnit);
 
     private void OnRewardedLoaded() => currentRetryRewardedVideo = 0;
 

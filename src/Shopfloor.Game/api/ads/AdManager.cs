@@ -84,14 +84,10 @@ public partial class AdManager : Singleton<AdManager>, IAdListener
     {
         services = World.GetSystem<PlatformServices>();
         LogSetting(androidSetting);
-        var other = Ins;
-        if (other != null && !ReferenceEquals(other, this))
+        if (!BecomeOnlyInstance())
         {
-            Transform.Root.SceneObject.Destroy();
             return;
         }
-        instance = this;
-        World.KeepAcrossSceneLoads(SceneObject);
         var stored = Prefs.GetString(StaticClass.ADS_SETTING, NONE);
         if (stored == NONE || Prefs.GetString(ADS_SETTING_MODE, string.Empty) != ModeName)
         {

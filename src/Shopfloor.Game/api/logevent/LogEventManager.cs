@@ -35,16 +35,8 @@ public class LogEventManager : Singleton<LogEventManager>
     protected override void OnCreate()
     {
         services = World.GetSystem<PlatformServices>();
-        var other = Ins;
-        if (other != null && !ReferenceEquals(other, this))
-        {
-            Transform.Root.SceneObject.Destroy();
-        }
-        else
-        {
-            instance = this;
-            World.KeepAcrossSceneLoads(SceneObject);
-        }
+        // A duplicate removes itself, but the debug switch is set in both cases.
+        BecomeOnlyInstance();
         World.Log.DebugEnabled = IsUseDebug;
     }
 

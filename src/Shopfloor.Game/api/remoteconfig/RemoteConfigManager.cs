@@ -39,14 +39,10 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     protected override void OnCreate()
     {
-        var other = Ins;
-        if (other != null && !ReferenceEquals(other, this))
+        if (!BecomeOnlyInstance())
         {
-            Transform.Root.SceneObject.Destroy();
             return;
         }
-        instance = this;
-        World.KeepAcrossSceneLoads(SceneObject);
         service = World.GetSystem<PlatformServices>().RemoteConfig;
         StartRoutine(WaitInitCloud());
     }

@@ -22,6 +22,23 @@ public abstract class Singleton<T> : Component where T : Component
     {
     }
 
+    /// <summary>
+    /// For managers that must stay the only one: becomes the instance, kept across scene loads, or,
+    /// when another is live already, removes the root of this one's hierarchy. True when it became the instance.
+    /// </summary>
+    protected bool BecomeOnlyInstance()
+    {
+        var other = Ins;
+        if (other != null && !ReferenceEquals(other, this))
+        {
+            Transform.Root.SceneObject.Destroy();
+            return false;
+        }
+        instance = (T)(object)this;
+        World.KeepAcrossSceneLoads(SceneObject);
+        return true;
+    }
+
     protected override void OnCreate()
     {
         instance = (T)(object)this;

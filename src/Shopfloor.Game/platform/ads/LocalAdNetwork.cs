@@ -198,7 +198,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         World.Time.TimeScale = 0f;
         var rewarded = format == AdFormat.Rewarded;
         var title = setting.Label + (rewarded ? string.Empty : format == AdFormat.AppOpen ? " · app-open" : " · interstitial");
-        var caption = rewarded ? "The reward comes when the timer runs out; closing early gives none." : "The game goes on when the timer runs out.";
+        var caption = rewarded ? "Reward when the timer runs out. Closing early gives none." : "The game goes on when the timer runs out.";
         view.Open(title, PickTip(), caption, setting.CardSeconds);
     }
 

@@ -77,6 +77,17 @@ public class AdManagerSettingTests
     }
 
     [Fact]
+    public void ASecondManager_RemovesItself_AndTheFirstKeepsItsSetting()
+    {
+        var s = AdsScene.Build();
+        var second = s.T.AddPersistent<AdManager>("AdManager 2", a => a.iosSetting = new AdsSetting { FULL_ID_MEDIATION = "other" });
+        s.T.Step();
+        Assert.False(second.IsAlive);
+        Assert.Same(s.Ads, AdManager.Ins);
+        Assert.Equal("full-unit", AdManager.Ins!.curSetting.FULL_ID_MEDIATION);
+    }
+
+    [Fact]
     public void NoSecretIsLoggedInFull()
     {
         var s = AdsScene.Build();
