@@ -153,8 +153,13 @@ public partial class AdManager : Singleton<AdManager>, IAdListener
             }
             return;
         }
-        curSetting = ReadSetting(text);
-        StoreSetting(text);
+        curSetting = ReadSetting(text, out var readable);
+        // An unreadable remote text rules this run as the defaults, but is not kept: the next start
+        // goes on from the last setting that could be read.
+        if (readable)
+        {
+            StoreSetting(text);
+        }
     }
 
     private void OnSdkInitialized()
@@ -203,11 +208,14 @@ public partial class AdManager : Singleton<AdManager>, IAdListener
         base.OnDestroyed();
     }
 
-    private AdsSetting ReadSetting(string text)
+    private AdsSetting ReadSetting(string text) => ReadSetting(text, out _);
+
+    private AdsSetting ReadSetting(string text, out bool readable)
     {
-        if (JsonUtility.TryFromJson<AdsSetting>(text, out var setting))
+        readable = JsonUtility.TryFromJson<AdsSetting>(text, out var setting);
+        if (readable)
         {
-            return setting;
+            return setting!;
         }
         World.Log.Warning("The stored or remote ad setting is not readable; the defaults are used");
         return new AdsSetting();

@@ -67,6 +67,16 @@ public class AdManagerSettingTests
     }
 
     [Fact]
+    public void AnUnreadableRemoteSetting_RulesTheRunAsTheDefaults_ButIsNotStored()
+    {
+        var s = AdsScene.Build(remote: "{\"" + AdsScene.Key + "\": \"{not a setting\"}");
+        var before = s.T.Prefs.GetString(StaticClass.ADS_SETTING);
+        s.UntilFetched();
+        Assert.False(s.Ads.curSetting.IsUseMediation);
+        Assert.Equal(before, s.T.Prefs.GetString(StaticClass.ADS_SETTING));
+    }
+
+    [Fact]
     public void WithoutARemoteFile_TheFetchFails_AndTheSettingStaysAsStored()
     {
         var s = AdsScene.Build(remote: null);
