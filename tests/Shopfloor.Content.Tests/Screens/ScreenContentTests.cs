@@ -87,6 +87,40 @@ public class ScreenContentTests
         Assert.False(loading.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheRewardBreakCard_ShowsItsTipAndSeconds_AndItsCloseButtonEndsIt()
+    {
+        var t = Start();
+        var services = t.World.GetSystem<API.Platform.PlatformServices>();
+        var setting = Shopfloor.Content.Platform.PlatformContent.Settings().RewardBreak;
+        var network = new API.Platform.Ads.LocalAdNetwork(services, setting, 1);
+        network.Load(API.Platform.Ads.AdFormat.Rewarded, "unit");
+        t.Run(1);
+        network.Show(API.Platform.Ads.AdFormat.Rewarded, "unit", "get_money");
+        t.Step();
+        var card = network.OpenCard!;
+
+        Assert.Equal("Reward break", card.title!.Value);
+        Assert.Contains(card.tip!.Value, setting.Tips);
+        Assert.Equal("5", card.countdown!.Value);
+        var images = new List<Image>();
+        card.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+        var library = t.World.GetSystem<TextureLibrary>();
+        Assert.All(images, i => Assert.True(i.Sprite == null || library.Has(i.Sprite.Texture), i.Name));
+        Click(card.closeButton!);
+        Assert.Null(network.OpenCard);
+        Assert.Equal(1f, t.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePlayScreensAdCountdown_IsWiredAndHidden()
+    {
+        var t = Start();
+        var waiter = PlayScreen(t).adsWaiter!;
+        Assert.NotNull(waiter.progress);
+        Assert.False(waiter.mainObject!.ActiveSelf);
+    }
+
     private static TestWorld Start()
     {
         var t = TestWorld.Fresh();
