@@ -180,7 +180,8 @@ public class PlayGUI : Service
     // the settings' own close button do.
     protected override void OnFrame()
     {
-        if (!World.GetSystem<InputState>().GetKeyDown(Key.Escape))
+        // An ad card over the game keeps the key: the settings would open unseen behind it.
+        if (!World.GetSystem<InputState>().GetKeyDown(Key.Escape) || World.GetSystem<API.Platform.PlatformServices>().IsCardOpen)
         {
             return;
         }

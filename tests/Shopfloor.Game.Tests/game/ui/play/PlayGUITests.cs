@@ -194,6 +194,25 @@ public class PlayGUITests
     }
 
     [Fact]
+    public void Escape_WhileAnAdCardIsOpen_OpensNothingBehindIt()
+    {
+        var s = PlayScene.Build();
+        var services = s.T.World.GetSystem<API.Platform.PlatformServices>();
+        var network = new API.Platform.Ads.LocalAdNetwork(services, new API.Platform.LocalNetworkSetting { LoadDelaySeconds = 0f, CardSeconds = 5f }, 1);
+        services.Ads = network;
+        network.Load(API.Platform.Ads.AdFormat.Rewarded, "unit");
+        s.T.Step(2);
+        network.Show(API.Platform.Ads.AdFormat.Rewarded, "unit", "get_money");
+        var input = s.T.World.GetSystem<Shopfloor.Engine.Input.InputState>();
+
+        input.SetKey(Shopfloor.Engine.Input.Key.Escape, true);
+        s.T.Step();
+
+        Assert.NotNull(network.OpenCard);
+        Assert.False(s.IsOpen(GuiNameC1.Setting));
+    }
+
+    [Fact]
     public void SpawnControlPositionUI_LendsAPooledWidgetUnderTheFollowerParent()
     {
         var s = PlayScene.Build();
