@@ -1,3 +1,4 @@
+using KestroExtension;
 using Shopfloor.Engine.Audio;
 
 /// <summary>Effects, throttled effects and the background music.</summary>
@@ -48,6 +49,26 @@ public partial class AudioManager
             return;
         }
         GetSoundPlayer(clip).PlaySound(clip).SetTimeDelay(timeDelay);
+    }
+
+    /// <summary>
+    /// Plays one clip of <paramref name="clips"/>, chosen at random, unless one of them played within
+    /// the throttle: the pitches of one sound share a throttle (kept by the first clip), so twenty
+    /// picks a second are heard as a soft patter and never stack up. The pick is drawn only when the
+    /// sound plays, so a throttled call takes nothing from the shared generator.
+    /// </summary>
+    public void PlayDelaySFX(List<AudioClip> clips, float timeDelay)
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+        var player = GetSoundPlayer(clips[0]);
+        if (player.IsReady)
+        {
+            player.PlaySound(clips.RandomElement());
+        }
+        player.SetTimeDelay(timeDelay);
     }
 
     public SoundPlayer GetSoundPlayer(AudioClip id)

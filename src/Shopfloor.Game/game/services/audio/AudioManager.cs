@@ -23,6 +23,12 @@ public partial class AudioManager : Singleton<AudioManager>
     /// <summary>What a switched-off group is set to, in decibels.</summary>
     public const float MUTED_DECIBELS = -80f;
 
+    /// <summary>
+    /// Least seconds between two plays of a sound that comes with every item moved (picks, pops,
+    /// bills): a transfer a tick would be twenty a second, which no ear wants.
+    /// </summary>
+    public const float QUICK_REPEAT_DELAY = 0.08f;
+
     public int defaultAudioItemAmout = 5;
     public AudioMixer? mainMixer;
 

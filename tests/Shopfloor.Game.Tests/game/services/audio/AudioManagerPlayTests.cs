@@ -75,6 +75,35 @@ public class AudioManagerPlayTests
     }
 
     [Fact]
+    public void ThePitchesOfOneSound_ShareOneThrottle_AndAThrottledCallTakesNothingFromTheSharedGenerator()
+    {
+        var t = TestWorld.Fresh(seed: 7);
+        var audio = AudioScene.Manager(t, players: 0);
+        var pitches = new List<AudioClip> { AudioScene.Clip("a", 0.01), AudioScene.Clip("b", 0.01), AudioScene.Clip("c", 0.01) };
+        var throttle = audio.GetSoundPlayer(pitches[0]);
+        var plays = 0;
+
+        // A transfer every 0.02 s for a second: 50 asks.
+        for (var i = 0; i < 50; i++)
+        {
+            var last = throttle.lastTimePlaySound;
+            audio.PlayDelaySFX(pitches, AudioManager.QUICK_REPEAT_DELAY);
+            plays += throttle.lastTimePlaySound != last ? 1 : 0;
+            t.Step();
+        }
+        Assert.Single(audio.soundPlayers);
+        var next = t.World.Random.Range(0, 1_000_000);
+
+        var expected = TestWorld.Fresh(seed: 7);
+        for (var i = 0; i < plays; i++)
+        {
+            expected.World.Random.Range(0, pitches.Count);
+        }
+        Assert.InRange(plays, 10, 13);
+        Assert.Equal(expected.World.Random.Range(0, 1_000_000), next);
+    }
+
+    [Fact]
     public void AskingForTheMusicAlreadyPlaying_DoesNotRestartIt_AndAnotherClipReusesThePlayer()
     {
         var t = TestWorld.Fresh();
