@@ -27,7 +27,7 @@ public sealed class SoundBank
             Synth.Note(b, 0.16, 0.26, Synth.Midi(79), Synth.Midi(79), 0.22, 0.2f);
         });
         // Higher and shorter than a pick, so a pile of bills reads as money, not goods.
-        Bill = Make("bill", 0.07, b => Synth.Note(b, 0, 0.07, Synth.Midi(88), Synth.Midi(91), 0.05, 0.15f, 0.3));
+        Bill = Make("bill", 0.07, b => Synth.Note(b, 0, 0.07, Synth.Midi(91), Synth.Midi(94), 0.05, 0.12f, 0.3));
         CarArrive = CarSounds.Arrive();
         CarLeave = CarSounds.Leave();
         ButtonClick = Make("button click", 0.035, b => Synth.Note(b, 0, 0.035, Synth.Midi(86), Synth.Midi(81), 0.06, 0.22f, 0.5));
