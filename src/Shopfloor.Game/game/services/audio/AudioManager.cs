@@ -29,6 +29,9 @@ public partial class AudioManager : Singleton<AudioManager>
     /// </summary>
     public const float QUICK_REPEAT_DELAY = 0.08f;
 
+    /// <summary>Seed of the manager's own generator for which pitch of a sound plays, so runs repeat exactly.</summary>
+    public const int SOUND_CHOICE_SEED = 22;
+
     public int defaultAudioItemAmout = 5;
     public AudioMixer? mainMixer;
 
@@ -49,6 +52,8 @@ public partial class AudioManager : Singleton<AudioManager>
     public AudioClip? playingBGMusicID;
 
     public Dictionary<AudioClip, SoundPlayer> soundPlayers = new();
+
+    private readonly Random soundChoice = new(SOUND_CHOICE_SEED);
 
     public AudioMixer Mixer => mainMixer ??= World.GetSystem<AudioSystem>().Mixer;
 

@@ -75,7 +75,7 @@ public class AudioManagerPlayTests
     }
 
     [Fact]
-    public void ThePitchesOfOneSound_ShareOneThrottle_AndAThrottledCallTakesNothingFromTheSharedGenerator()
+    public void ThePitchesOfOneSound_ShareOneThrottle_AndTakeNothingFromTheSharedGenerator()
     {
         var t = TestWorld.Fresh(seed: 7);
         var audio = AudioScene.Manager(t, players: 0);
@@ -88,19 +88,15 @@ public class AudioManagerPlayTests
         {
             var last = throttle.lastTimePlaySound;
             audio.PlayDelaySFX(pitches, AudioManager.QUICK_REPEAT_DELAY);
+            audio.PlayRandomSFX(pitches);
             plays += throttle.lastTimePlaySound != last ? 1 : 0;
             t.Step();
         }
-        Assert.Single(audio.soundPlayers);
         var next = t.World.Random.Range(0, 1_000_000);
 
-        var expected = TestWorld.Fresh(seed: 7);
-        for (var i = 0; i < plays; i++)
-        {
-            expected.World.Random.Range(0, pitches.Count);
-        }
+        Assert.Single(audio.soundPlayers);
         Assert.InRange(plays, 10, 13);
-        Assert.Equal(expected.World.Random.Range(0, 1_000_000), next);
+        Assert.Equal(TestWorld.Fresh(seed: 7).World.Random.Range(0, 1_000_000), next);
     }
 
     [Fact]
