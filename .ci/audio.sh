@@ -32,8 +32,9 @@ audio_check() {
   fi
 
   # HOME and XDG_RUNTIME_DIR point into $pulse so the daemon reads and writes nothing of the user's.
+  # It is stopped by its pid below; should this script be cut short, it leaves by itself once idle.
   if ! env HOME="$pulse" XDG_RUNTIME_DIR="$pulse" pulseaudio -n --daemonize=yes --use-pid-file=yes \
-        --exit-idle-time=-1 --log-target="file:$pulse/daemon.log" \
+        --exit-idle-time=30 --log-target="file:$pulse/daemon.log" \
         -L "module-native-protocol-unix socket=$pulse/native auth-anonymous=1" \
         -L "module-null-sink sink_name=both rate=44100 channels=2" \
         -L "module-null-sink sink_name=effects rate=44100 channels=2" \

@@ -151,7 +151,7 @@ def classify(x, start, length, rate):
     return "other"
 
 
-def events(x, rate, residuals, valid, start, end):
+def events(rate, residuals, start, end):
     """Effects over [start, end): runs of envelope steps where the residual that cancels the music
     is loud. residuals: list of (signal, first valid sample, last valid sample)."""
     hop = int(HOP * rate)
@@ -263,7 +263,7 @@ def main():
     else:
         residuals = [(x, 0, len(x))]
 
-    found = drop_mirrors(events(x, rate, residuals, None, start, end), args.loop) if music else events(x, rate, residuals, None, start, end)
+    found = drop_mirrors(events(rate, residuals, start, end), args.loop) if music else events(rate, residuals, start, end)
     counts = {k: 0 for k in KINDS}
     for _, _, kind, _ in found:
         counts[kind] += 1
