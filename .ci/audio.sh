@@ -20,6 +20,8 @@ audio_check() {
   local need=""
   command -v pulseaudio >/dev/null 2>&1 || need="$need pulseaudio"
   command -v parec >/dev/null 2>&1 || need="$need pulseaudio-utils"
+  # .ci/run has put these in place already; on its own this script may be the first to need them.
+  command -v xvfb-run >/dev/null 2>&1 || need="$need xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0"
   if [ -n "$need" ]; then
     echo "ci: installing$need"
     local sudo=""
