@@ -5,7 +5,8 @@ namespace Shopfloor.Content.Audio;
 /// <summary>
 /// Every sound of the game, made at start from a few lines of synthesis (nothing is read from disk,
 /// so nothing needs a licence): soft pitched blips for picks and pops, a register ring, a rising
-/// chime for a purchase, a tick for buttons and one gentle music loop per mart.
+/// chime for a purchase, a paper flick for a bill, a tick for buttons, a car pulling in and away,
+/// and one gentle music loop per mart.
 /// </summary>
 public sealed class SoundBank
 {
@@ -25,6 +26,10 @@ public sealed class SoundBank
             Synth.Note(b, 0.08, 0.18, Synth.Midi(76), Synth.Midi(76), 0.15, 0.18f);
             Synth.Note(b, 0.16, 0.26, Synth.Midi(79), Synth.Midi(79), 0.22, 0.2f);
         });
+        // Higher and shorter than a pick, so a pile of bills reads as money, not goods.
+        Bill = Make("bill", 0.07, b => Synth.Note(b, 0, 0.07, Synth.Midi(91), Synth.Midi(94), 0.05, 0.12f, 0.3));
+        CarArrive = CarSounds.Arrive();
+        CarLeave = CarSounds.Leave();
         ButtonClick = Make("button click", 0.035, b => Synth.Note(b, 0, 0.035, Synth.Midi(86), Synth.Midi(81), 0.06, 0.22f, 0.5));
         Music = new[] { MusicLoops.Mart(0), MusicLoops.Mart(1) };
     }
@@ -37,6 +42,13 @@ public sealed class SoundBank
     public AudioClip Cash { get; }
 
     public AudioClip Buy { get; }
+
+    /// <summary>A bill picked up from a pile.</summary>
+    public AudioClip Bill { get; }
+
+    public AudioClip CarArrive { get; }
+
+    public AudioClip CarLeave { get; }
 
     public AudioClip ButtonClick { get; }
 
@@ -57,6 +69,9 @@ public sealed class SoundBank
         manager.SFXClips.Add(Pop);
         manager.SFXClips.Add(Cash);
         manager.SFXClips.Add(Buy);
+        manager.SFXClips.Add(Bill);
+        manager.SFXClips.Add(CarArrive);
+        manager.SFXClips.Add(CarLeave);
         manager.BGMusicClips.Clear();
         manager.BGMusicClips.AddRange(Music);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Shopfloor.Content.Models;
 using Shopfloor.Engine.Animation;
+using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;
@@ -25,7 +26,8 @@ public sealed class ProductCatalogue
 
     private readonly Dictionary<int, ProductDataC1> _byId = new();
 
-    public ProductCatalogue(World world, CatalogueFile file)
+    /// <param name="billSound">What a bill sounds like when the player picks it up; none keeps bills silent.</param>
+    public ProductCatalogue(World world, CatalogueFile file, AudioClip? billSound = null)
     {
         Entries = file.Products;
         foreach (var entry in file.Products)
@@ -37,7 +39,13 @@ public sealed class ProductCatalogue
                 throw new InvalidDataException($"{ResourceName}: product number {entry.Id} is used twice");
             }
         }
-        Money = Define<MoneyProductC1>(world, file.Money.Id, file.Money.Price, "Money", GoodsModels.Bill(), "Money");
+        Money = Define<MoneyProductC1>(world, file.Money.Id, file.Money.Price, "Money", GoodsModels.Bill(), "Money", bill =>
+        {
+            if (billSound != null)
+            {
+                bill.collectSound.Add(billSound);
+            }
+        });
         var coinMesh = GoodsModels.Coin();
         Coin = new Template("Coin", root =>
         {
@@ -69,12 +77,13 @@ public sealed class ProductCatalogue
 
     public ProductDataC1 this[int id] => _byId[id];
 
-    private static ProductDataC1 Define<T>(World world, int id, int price, string name, Mesh mesh, string iconName) where T : ProductC1, new()
+    private static ProductDataC1 Define<T>(World world, int id, int price, string name, Mesh mesh, string iconName, Action<T>? finish = null) where T : ProductC1, new()
     {
         var template = new Template(name, root =>
         {
             var item = root.AddComponent<T>();
             item.mainRender = ModelKit.Draw(root.Transform, "Model", mesh, shadows: false).Transform;
+            finish?.Invoke(item);
         });
         var texture = "icon/" + iconName;
         world.GetSystem<TextureLibrary>().RegisterMeshIcon(texture, new MeshIcon(mesh, Color.White) { Size = IconSize });

@@ -17,8 +17,8 @@ public sealed class ContentLibrary
     {
         World = world;
         Options = options;
-        Catalogue = new ProductCatalogue(world, ProductCatalogue.ReadFile());
         Sounds = SoundBank.Generate();
+        Catalogue = new ProductCatalogue(world, ProductCatalogue.ReadFile(), Sounds.Bill);
         ScreenContent.Register(world);
         IndicatorSprites.Register(world);
     }

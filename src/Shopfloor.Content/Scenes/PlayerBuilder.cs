@@ -75,7 +75,11 @@ public static class PlayerBuilder
         player.animationController = animation;
         var headTop = content.Characters.Build(body, CharacterModels.Shopkeeper, animator);
         ModelKit.Point(headTop, "Hat root", Vector3.Zero);
-        player.stackCollector = Stack(world, body, StackRoom);
+        var stack = Stack(world, body, StackRoom);
+        // Only the shopkeeper's stack makes a sound: what the player moves is heard, the staff's work is not.
+        stack.collectSounds.AddRange(content.Sounds.Collect);
+        stack.popSounds.Add(content.Sounds.Pop);
+        player.stackCollector = stack;
         player.collectPosition = ModelKit.Point(obj.Transform, "CollectPosition", new Vector3(0f, 1.2f, 0f));
         player.moneyPrefab = content.Catalogue.Money.Prefab;
         player.thiefCatcher = ThiefBuilder.Catcher(world, body);

@@ -5,7 +5,8 @@ namespace Shopfloor.Desktop.Audio;
 
 /// <summary>
 /// The device side of one voice: an alias of its clip's sound (sharing the samples), or, after a
-/// start or seek part-way in, a sound of its own holding the clip from that point.
+/// start or seek part-way in, a sound of its own holding the clip from that point; or, for a
+/// looping clip, a music stream the library loops itself.
 /// </summary>
 internal struct NativeVoice
 {
@@ -13,6 +14,7 @@ internal struct NativeVoice
     public NativeClip? Native;
     public Sound Sound;
     public bool HasSound;
+    public NativeMusic Stream;
     public bool OwnsSamples;
     public bool InUse;
     public double LastPosition;

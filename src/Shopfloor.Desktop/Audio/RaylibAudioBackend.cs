@@ -8,8 +8,10 @@ namespace Shopfloor.Desktop.Audio;
 /// Plays voices on the native audio device. The device cannot tell a sound's play position, so the
 /// timing (positions, loops, ends, ids) is kept by a <see cref="NullAudioBackend"/> and the device
 /// follows it: a voice that wraps restarts its sound, one that ends stops by itself, and a start
-/// or seek part-way into a clip plays a copy of the clip from that point. A clip without samples
-/// (one the game only knows the length of) keeps time and stays silent.
+/// or seek part-way into a clip plays a copy of the clip from that point. A looping clip (the
+/// music) is instead a stream the library loops itself, without a seam, and its position is the
+/// library's; when no stream can be made it falls back to the restarted sound. A clip without
+/// samples (one the game only knows the length of) keeps time and stays silent.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -45,10 +47,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var id = _clock.Play(clip, startSeconds, loop, volume, pitch);
         var state = _clock.GetState(id, out var position);
-        var v = new NativeVoice { Clip = clip, Native = Upload(clip), InUse = true, LastPosition = position, Volume = volume, Pitch = pitch };
-        if (v.Native != null && state != VoiceState.Finished)
+        var v = new NativeVoice { Clip = clip, InUse = true, LastPosition = position, Volume = volume, Pitch = pitch };
+        if (state != VoiceState.Finished && !(loop && TryStartStream(ref v, position)))
         {
-            StartSound(ref v, position, paused: false);
+            v.Native = Upload(clip);
+            if (v.Native != null)
+            {
+                StartSound(ref v, position, paused: false);
+            }
         }
         while (_voices.Count < id)
         {
@@ -65,6 +71,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             v.Volume = volume;
             v.Pitch = pitch;
+            if (v.Stream.IsLoaded)
+            {
+                v.Stream.Music.Looping = loop;
+                Raylib.SetMusicVolume(v.Stream.Music, volume);
+                Raylib.SetMusicPitch(v.Stream.Music, pitch);
+            }
             if (v.HasSound)
             {
                 Raylib.SetSoundVolume(v.Sound, volume);
@@ -77,16 +89,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetPaused(int voice, bool paused)
     {
         _clock.SetPaused(voice, paused);
-        if (TryGet(voice, out var v) && v.HasSound && !_allPaused)
+        if (TryGet(voice, out var v) && !_allPaused)
         {
-            Hold(v.Sound, paused);
+            Hold(v, paused);
         }
     }
 
     public void Seek(int voice, double seconds)
     {
         _clock.Seek(voice, seconds);
-        if (!TryGet(voice, out var v) || v.Native == null)
+        if (!TryGet(voice, out var v))
+        {
+            return;
+        }
+        if (v.Stream.IsLoaded)
+        {
+            _clock.GetState(voice, out var to);
+            Raylib.SeekMusicStream(v.Stream.Music, (float)to);
+            return;
+        }
+        if (v.Native == null)
         {
             return;
         }
@@ -110,7 +132,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public VoiceState GetState(int voice, out double position) => _clock.GetState(voice, out position);
+    public VoiceState GetState(int voice, out double position)
+    {
+        var state = _clock.GetState(voice, out position);
+        if (state != VoiceState.Finished && TryGet(voice, out var v) && v.Stream.IsLoaded)
+        {
+            position = v.Stream.Position(v.Clip.Length);
+        }
+        return state;
+    }
 
     public void Advance(double seconds)
     {
@@ -118,6 +148,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = 0; i < _voices.Count; i++)
         {
             var v = _voices[i];
+            if (v.Stream.IsLoaded)
+            {
+                // The library refills the stream and loops it; the game's clock has no say in it.
+                Raylib.UpdateMusicStream(v.Stream.Music);
+                continue;
+            }
             if (!v.InUse || v.Native == null)
             {
                 continue;
@@ -141,9 +177,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = 0; i < _voices.Count; i++)
         {
             var v = _voices[i];
-            if (v.HasSound && _clock.GetState(i + 1, out _) == VoiceState.Playing)
+            if (v.InUse && _clock.GetState(i + 1, out _) == VoiceState.Playing)
             {
-                Hold(v.Sound, paused);
+                Hold(v, paused);
             }
         }
     }
@@ -236,20 +272,55 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private static void Hold(Sound sound, bool paused)
+    private static void Hold(in NativeVoice v, bool paused)
     {
-        if (paused)
+        if (v.Stream.IsLoaded)
         {
-            Raylib.PauseSound(sound);
+            if (paused)
+            {
+                Raylib.PauseMusicStream(v.Stream.Music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(v.Stream.Music);
+            }
         }
-        else
+        if (v.HasSound)
         {
-            Raylib.ResumeSound(sound);
+            if (paused)
+            {
+                Raylib.PauseSound(v.Sound);
+            }
+            else
+            {
+                Raylib.ResumeSound(v.Sound);
+            }
         }
+    }
+
+    private bool TryStartStream(ref NativeVoice v, double position)
+    {
+        if (!NativeMusic.TryLoad(v.Clip, loop: true, out v.Stream))
+        {
+            return false;
+        }
+        Raylib.SetMusicVolume(v.Stream.Music, v.Volume);
+        Raylib.SetMusicPitch(v.Stream.Music, v.Pitch);
+        Raylib.PlayMusicStream(v.Stream.Music);
+        if (position > 0)
+        {
+            Raylib.SeekMusicStream(v.Stream.Music, (float)position);
+        }
+        if (_allPaused)
+        {
+            Raylib.PauseMusicStream(v.Stream.Music);
+        }
+        return true;
     }
 
     private static void ReleaseSound(ref NativeVoice v)
     {
+        v.Stream.Unload();
         if (!v.HasSound)
         {
             return;

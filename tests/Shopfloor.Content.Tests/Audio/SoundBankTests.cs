@@ -8,7 +8,7 @@ public class SoundBankTests
 {
     private static readonly SoundBank Bank = SoundBank.Generate();
 
-    public static TheoryData<string> Effects => new() { "collect 0", "collect 1", "collect 2", "pop", "cash", "buy", "button click" };
+    public static TheoryData<string> Effects => new() { "collect 0", "collect 1", "collect 2", "pop", "cash", "buy", "bill", "car arrive", "car leave", "button click" };
 
     private static AudioClip Effect(string name) => name switch
     {
@@ -16,6 +16,9 @@ public class SoundBankTests
         "cash" => Bank.Cash,
         "buy" => Bank.Buy,
         "button click" => Bank.ButtonClick,
+        "bill" => Bank.Bill,
+        "car arrive" => Bank.CarArrive,
+        "car leave" => Bank.CarLeave,
         _ => Bank.Collect.Single(c => c.Name == name),
     };
 
@@ -25,7 +28,7 @@ public class SoundBankTests
     {
         var clip = Effect(name);
         var s = clip.Samples!;
-        Assert.InRange(clip.Length, 0.02, 0.7);
+        Assert.InRange(clip.Length, 0.02, 1.2);
         Assert.All(s, x => Assert.True(float.IsFinite(x)));
         Assert.InRange(s.Max(MathF.Abs), 0.05f, 0.4f);
         Assert.InRange(MathF.Abs(s[0]), 0f, 0.01f);
@@ -84,6 +87,6 @@ public class SoundBankTests
         Assert.Empty(audio.UnuseAudioItems);
         t.Step(5);
         Assert.Single(audio.UnuseAudioItems);
-        Assert.Equal(6, audio.SFXClips.Count);
+        Assert.Equal(9, audio.SFXClips.Count);
     }
 }

@@ -146,7 +146,7 @@ public sealed class MapZeroTests
     }
 
     /// <summary>The active components of type <typeparamref name="T"/> in the world.</summary>
-    private static List<T> All<T>(ContentWorld w) where T : class
+    internal static List<T> All<T>(ContentWorld w) where T : class
     {
         var found = new List<T>();
         for (var i = 0; i < w.World.RootCount; i++)
@@ -156,7 +156,7 @@ public sealed class MapZeroTests
         return found;
     }
 
-    private static PlayerC1 Player() => ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!;
+    internal static PlayerC1 Player() => ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!;
 
     private static CharacterAnimState Step(ContentWorld w, PlayerC1 player)
     {
@@ -164,7 +164,7 @@ public sealed class MapZeroTests
         return player.AnimationController!.CurrentState;
     }
 
-    private static void WalkTo(ContentWorld w, Vector3 target, double seconds)
+    internal static void WalkTo(ContentWorld w, Vector3 target, double seconds)
     {
         var player = Player();
         var input = w.World.GetSystem<InputState>();

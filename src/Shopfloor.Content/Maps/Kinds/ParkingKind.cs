@@ -48,6 +48,8 @@ public sealed class ParkingKind : MapKind
         customer._mCollider = volume;
         customer.moneyEarnedToUnlock = o.Field<int>("price");
         customer.delayComeInTime = o.Field<float>("every");
+        customer.comeInSoundClips.Add(b.Content.Sounds.CarArrive);
+        customer.leaveSoundClips.Add(b.Content.Sounds.CarLeave);
         customer.moneyPayTransform = boot;
         customer.requirementFT = ModelKit.Point(root.Transform, "Order board", new Vector3(0f, 3.2f, 0f));
         customer.uiMultiRequirementPrefab = IndicatorTemplates.CarOrderBoard.PrototypeComponent<UIMultiRequirementC1>(b.World);

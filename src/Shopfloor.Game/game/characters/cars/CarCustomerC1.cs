@@ -175,11 +175,5 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
         }
     }
 
-    private static void PlayOneOf(List<AudioClip> clips)
-    {
-        if (clips.Count > 0)
-        {
-            AudioManager.Ins?.PlaySFX(clips.RandomElement());
-        }
-    }
+    private static void PlayOneOf(List<AudioClip> clips) => AudioManager.Ins?.PlayRandomSFX(clips);
 }

@@ -18,6 +18,7 @@ public class MoneyProductC1 : ProductC1
     public override void OnPlayerCollect()
     {
         DataManagerC1.Ins!.EarnMoneyInMap(1);
-        AudioManager.Ins?.PlaySFX(collectSound.RandomElement());
+        // Up to three bills a tick: one throttled sound for the lot.
+        AudioManager.Ins?.PlayDelaySFX(collectSound, AudioManager.QUICK_REPEAT_DELAY);
     }
 }

@@ -209,11 +209,13 @@ public abstract class StackCollectorC1 : Component, IItemHolder
 
     private static int IdOf(ProductC1 item) => item.CurrentData?.ID ?? -1;
 
+    // Items move at every interaction tick, so the sounds are throttled; a stack without clips
+    // (a bot's) is silent, so only what the player moves is heard.
     private static void PlayOneOf(List<AudioClip> clips)
     {
         if (clips.Count > 0)
         {
-            AudioManager.Ins?.PlaySFX(clips.RandomElement());
+            AudioManager.Ins?.PlayDelaySFX(clips, AudioManager.QUICK_REPEAT_DELAY);
         }
     }
 }

@@ -50,6 +50,34 @@ public partial class AudioManager
         GetSoundPlayer(clip).PlaySound(clip).SetTimeDelay(timeDelay);
     }
 
+    /// <summary>Plays one clip of <paramref name="clips"/>, chosen at random; an empty list plays nothing.</summary>
+    public void PlayRandomSFX(List<AudioClip> clips)
+    {
+        if (clips.Count > 0)
+        {
+            PlaySFX(PickOne(clips));
+        }
+    }
+
+    /// <summary>
+    /// Plays one clip of <paramref name="clips"/>, chosen at random, unless one of them played within
+    /// the throttle: the pitches of one sound share a throttle (kept by the first clip), so twenty
+    /// picks a second are heard as a soft patter and never stack up.
+    /// </summary>
+    public void PlayDelaySFX(List<AudioClip> clips, float timeDelay)
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+        var player = GetSoundPlayer(clips[0]);
+        if (player.IsReady)
+        {
+            player.PlaySound(PickOne(clips));
+        }
+        player.SetTimeDelay(timeDelay);
+    }
+
     public SoundPlayer GetSoundPlayer(AudioClip id)
     {
         if (!soundPlayers.TryGetValue(id, out var player))
@@ -130,6 +158,11 @@ public partial class AudioManager
             item.PlaySoundOnce(clip);
         }
     }
+
+    // Which pitch of a sound plays is drawn from the manager's own generator, never the shared one:
+    // a sound must not change what happens in the game, so a seeded run plays out the same with
+    // sounds added, throttled or switched off.
+    private AudioClip PickOne(List<AudioClip> clips) => clips.Count == 1 ? clips[0] : clips[soundChoice.Next(clips.Count)];
 
     private AudioItem CreateAudioItem()
     {

@@ -23,6 +23,15 @@ public partial class AudioManager : Singleton<AudioManager>
     /// <summary>What a switched-off group is set to, in decibels.</summary>
     public const float MUTED_DECIBELS = -80f;
 
+    /// <summary>
+    /// Least seconds between two plays of a sound that comes with every item moved (picks, pops,
+    /// bills): a transfer a tick would be twenty a second, which no ear wants.
+    /// </summary>
+    public const float QUICK_REPEAT_DELAY = 0.08f;
+
+    /// <summary>Seed of the manager's own generator for which pitch of a sound plays, so runs repeat exactly.</summary>
+    public const int SOUND_CHOICE_SEED = 22;
+
     public int defaultAudioItemAmout = 5;
     public AudioMixer? mainMixer;
 
@@ -44,38 +53,27 @@ public partial class AudioManager : Singleton<AudioManager>
 
     public Dictionary<AudioClip, SoundPlayer> soundPlayers = new();
 
+    private readonly Random soundChoice = new(SOUND_CHOICE_SEED);
+
     public AudioMixer Mixer => mainMixer ??= World.GetSystem<AudioSystem>().Mixer;
 
     public float SFXVolume
     {
         get => Prefs.GetFloat(SFX_VOLUME_KEY, defaultSfxVolume);
-        set
-        {
-            Prefs.SetFloat(SFX_VOLUME_KEY, value);
-            // A switched-off group stays silent; the new level waits for the switch.
-            if (IsSFXOn)
-            {
-                SetMixerVolume(SFX_VOLUME_PARAM, value);
-            }
-        }
+        set => SetVolume(SFX_VOLUME_KEY, SFX_VOLUME_PARAM, IsSFXOn, value);
     }
 
     public float BGMusicVolume
     {
         get => Prefs.GetFloat(BG_MUSIC_VOLUME_KEY, defaultBGMusicVolume);
-        set
-        {
-            Prefs.SetFloat(BG_MUSIC_VOLUME_KEY, value);
-            if (IsMusicOn)
-            {
-                SetMixerVolume(MUSIC_VOLUME_PARAM, value);
-            }
-        }
+        set => SetVolume(BG_MUSIC_VOLUME_KEY, MUSIC_VOLUME_PARAM, IsMusicOn, value);
     }
 
-    public bool IsSFXOn => Prefs.GetBool(IS_SFX_ON_KEY, true);
+    /// <summary>Whether effects sound; a store that only has the settings screen's older key follows that one.</summary>
+    public bool IsSFXOn => ReadSwitch(IS_SFX_ON_KEY, PlayerPrefsKeysC1.IS_ON_SOUND);
 
-    public bool IsMusicOn => Prefs.GetBool(IS_MUSIC_ON_KEY, true);
+    /// <summary>Whether music sounds; a store that only has the settings screen's older key follows that one.</summary>
+    public bool IsMusicOn => ReadSwitch(IS_MUSIC_ON_KEY, PlayerPrefsKeysC1.IS_ON_MUSIC);
 
     public bool IsAllOn => Prefs.GetBool(IS_ALL_ON_KEY, true);
 
@@ -89,30 +87,12 @@ public partial class AudioManager : Singleton<AudioManager>
         Mixer.SetFloat(key, ToDecibels(value));
     }
 
-    public bool TurnOnOffSFX()
-    {
-        var on = !IsSFXOn;
-        Prefs.SetBool(IS_SFX_ON_KEY, on);
-        ApplySwitch(SFX_VOLUME_PARAM, on, SFXVolume);
-        return on;
-    }
+    public bool TurnOnOffSFX() => SetSwitch(IS_SFX_ON_KEY, SFX_VOLUME_PARAM, !IsSFXOn, SFXVolume);
 
-    public bool TurnOnOffMusic()
-    {
-        var on = !IsMusicOn;
-        Prefs.SetBool(IS_MUSIC_ON_KEY, on);
-        ApplySwitch(MUSIC_VOLUME_PARAM, on, BGMusicVolume);
-        return on;
-    }
+    public bool TurnOnOffMusic() => SetSwitch(IS_MUSIC_ON_KEY, MUSIC_VOLUME_PARAM, !IsMusicOn, BGMusicVolume);
 
     /// <summary>The master switch: every sound of the game.</summary>
-    public bool TurnOnOffAll()
-    {
-        var on = !IsAllOn;
-        Prefs.SetBool(IS_ALL_ON_KEY, on);
-        ApplySwitch(MASTER_VOLUME_PARAM, on, 1f);
-        return on;
-    }
+    public bool TurnOnOffAll() => SetSwitch(IS_ALL_ON_KEY, MASTER_VOLUME_PARAM, !IsAllOn, 1f);
 
     public AudioMixerGroup GetMixerGroup(AudioMixerGroupType mixerType) => mixerType switch
     {
@@ -134,8 +114,27 @@ public partial class AudioManager : Singleton<AudioManager>
         }
     }
 
-    private void ApplySwitch(string parameter, bool on, float level)
+    // Earlier versions had the settings screen keep a key of its own beside each switch, and the
+    // two could disagree; the switch's own key is what is heard, the older one only fills a gap.
+    private bool ReadSwitch(string key, string olderKey)
     {
+        var prefs = Prefs;
+        return prefs.HasKey(key) || !prefs.HasKey(olderKey) ? prefs.GetBool(key, true) : prefs.GetBool(olderKey, true);
+    }
+
+    private void SetVolume(string key, string parameter, bool on, float value)
+    {
+        Prefs.SetFloat(key, value);
+        // A switched-off group stays silent; the new level waits for the switch.
+        if (on)
+        {
+            SetMixerVolume(parameter, value);
+        }
+    }
+
+    private bool SetSwitch(string key, string parameter, bool on, float level)
+    {
+        Prefs.SetBool(key, on);
         if (on)
         {
             SetMixerVolume(parameter, level);
@@ -144,5 +143,6 @@ public partial class AudioManager : Singleton<AudioManager>
         {
             Mixer.SetFloat(parameter, MUTED_DECIBELS);
         }
+        return on;
     }
 }

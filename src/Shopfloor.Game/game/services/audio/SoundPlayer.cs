@@ -16,12 +16,15 @@ public class SoundPlayer
         this.delayTime = delayTime;
     }
 
+    /// <summary>Whether a <see cref="PlaySound"/> now would play.</summary>
+    public bool IsReady => GameWorld.Require().Time.RealTime > lastTimePlaySound + delayTime;
+
     /// <summary>Plays <paramref name="source"/> as an effect unless it played less than <see cref="delayTime"/> ago.</summary>
     public SoundPlayer PlaySound(AudioClip? source)
     {
-        var now = GameWorld.Require().Time.RealTime;
-        if (now > lastTimePlaySound + delayTime)
+        if (IsReady)
         {
+            var now = GameWorld.Require().Time.RealTime;
             lastTimePlaySound = now;
             AudioManager.Ins?.PlaySFX(source);
         }

@@ -21,11 +21,15 @@ public class SettingGUI : BaseGUI
 
     private static DataManagerC1 Data => DataManagerC1.Ins!;
 
+    private static bool IsSoundOn => AudioManager.Ins?.IsSFXOn ?? Data.IsOnSound;
+
+    private static bool IsMusicOn => AudioManager.Ins?.IsMusicOn ?? Data.IsOnMusic;
+
     public void ResetStates()
     {
         ShowState(joyStickButton, Data.ShowJoystick);
-        ShowState(soundButton, Data.IsOnSound);
-        ShowState(musicButton, Data.IsOnMusic);
+        ShowState(soundButton, IsSoundOn);
+        ShowState(musicButton, IsMusicOn);
         ShowState(vibrateButton, Data.CanVibrate);
     }
 
@@ -35,18 +39,22 @@ public class SettingGUI : BaseGUI
         ShowState(joyStickButton, Data.ShowJoystick);
     }
 
+    // The buttons show what is heard, so they read the audio manager's switches; the screen's own
+    // flags are set to the same state (never flipped on their own), so the two cannot drift apart.
     public void OnClickSoundButton()
     {
-        AudioManager.Ins?.TurnOnOffSFX();
-        Data.IsOnSound = !Data.IsOnSound;
-        ShowState(soundButton, Data.IsOnSound);
+        var audio = AudioManager.Ins;
+        var on = audio != null ? audio.TurnOnOffSFX() : !Data.IsOnSound;
+        Data.IsOnSound = on;
+        ShowState(soundButton, on);
     }
 
     public void OnClickMusicButton()
     {
-        AudioManager.Ins?.TurnOnOffMusic();
-        Data.IsOnMusic = !Data.IsOnMusic;
-        ShowState(musicButton, Data.IsOnMusic);
+        var audio = AudioManager.Ins;
+        var on = audio != null ? audio.TurnOnOffMusic() : !Data.IsOnMusic;
+        Data.IsOnMusic = on;
+        ShowState(musicButton, on);
     }
 
     public void OnClickVibrateButton()

@@ -75,6 +75,31 @@ public class AudioManagerPlayTests
     }
 
     [Fact]
+    public void ThePitchesOfOneSound_ShareOneThrottle_AndTakeNothingFromTheSharedGenerator()
+    {
+        var t = TestWorld.Fresh(seed: 7);
+        var audio = AudioScene.Manager(t, players: 0);
+        var pitches = new List<AudioClip> { AudioScene.Clip("a", 0.01), AudioScene.Clip("b", 0.01), AudioScene.Clip("c", 0.01) };
+        var throttle = audio.GetSoundPlayer(pitches[0]);
+        var plays = 0;
+
+        // A transfer every 0.02 s for a second: 50 asks.
+        for (var i = 0; i < 50; i++)
+        {
+            var last = throttle.lastTimePlaySound;
+            audio.PlayDelaySFX(pitches, AudioManager.QUICK_REPEAT_DELAY);
+            audio.PlayRandomSFX(pitches);
+            plays += throttle.lastTimePlaySound != last ? 1 : 0;
+            t.Step();
+        }
+        var next = t.World.Random.Range(0, 1_000_000);
+
+        Assert.Single(audio.soundPlayers);
+        Assert.InRange(plays, 10, 13);
+        Assert.Equal(TestWorld.Fresh(seed: 7).World.Random.Range(0, 1_000_000), next);
+    }
+
+    [Fact]
     public void AskingForTheMusicAlreadyPlaying_DoesNotRestartIt_AndAnotherClipReusesThePlayer()
     {
         var t = TestWorld.Fresh();

@@ -1,6 +1,7 @@
 using KestroExtension.Common;
 using KestroExtension.GUI;
 using Shopfloor.Engine.Rendering;
+using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.Templates;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
@@ -109,6 +110,50 @@ public sealed class SettingGUITests : IDisposable
         Assert.Same(Off, SpriteOf(settings, nameof(SettingGUI.musicButton)));
     }
 
+    /// <summary>Which of a switch's two keys a store holds (-1 for none), and what the player must see and hear.</summary>
+    public static TheoryData<string, int, int, bool> MixedStores => new()
+    {
+        { nameof(SettingGUI.soundButton), -1, -1, true },
+        { nameof(SettingGUI.soundButton), 0, -1, false },
+        { nameof(SettingGUI.soundButton), -1, 0, false },
+        { nameof(SettingGUI.soundButton), 1, 0, true },
+        { nameof(SettingGUI.soundButton), 0, 1, false },
+        { nameof(SettingGUI.musicButton), -1, 0, false },
+        { nameof(SettingGUI.musicButton), 1, 0, true },
+        { nameof(SettingGUI.musicButton), 0, 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(MixedStores))]
+    public void AStoreWithEitherOrBothKeysOfASwitch_ShowsWhatIsHeard_AndAClickSetsBothKeysAlike(string button, int audioKey, int screenKey, bool on)
+    {
+        var sound = button == nameof(SettingGUI.soundButton);
+        var keys = sound ? (Audio: AudioManager.IS_SFX_ON_KEY, Screen: PlayerPrefsKeysC1.IS_ON_SOUND) : (Audio: AudioManager.IS_MUSIC_ON_KEY, Screen: PlayerPrefsKeysC1.IS_ON_MUSIC);
+        var settings = Open(onFile: false, prefs =>
+        {
+            if (audioKey >= 0)
+            {
+                prefs.SetInt(keys.Audio, audioKey);
+            }
+            if (screenKey >= 0)
+            {
+                prefs.SetInt(keys.Screen, screenKey);
+            }
+        });
+        var mixer = AudioManager.Ins!.Mixer;
+        var group = sound ? mixer.Sfx : mixer.Music;
+
+        Assert.Equal(on, group.EffectiveGain > 0.5f);
+        Assert.Same(on ? On : Off, SpriteOf(settings, button));
+
+        Click(Field(settings, button));
+
+        Assert.Equal(!on, group.EffectiveGain > 0.5f);
+        Assert.Same(on ? Off : On, SpriteOf(settings, button));
+        Assert.Equal(!on, _running!.Prefs.GetBool(keys.Audio, on));
+        Assert.Equal(!on, _running.Prefs.GetBool(keys.Screen, on));
+    }
+
     [Fact]
     public void Exit_ClosesTheScreen()
     {
@@ -121,7 +166,7 @@ public sealed class SettingGUITests : IDisposable
         Assert.False(settings.isOpenning);
     }
 
-    private SettingGUI Open(bool onFile = false)
+    private SettingGUI Open(bool onFile = false, Action<Preferences>? stored = null)
     {
         var t = TestWorld.Fresh();
         _running = t;
@@ -129,6 +174,7 @@ public sealed class SettingGUITests : IDisposable
         {
             t.Prefs.OpenFile(_folder);
         }
+        stored?.Invoke(t.Prefs);
         t.AddManagers();
         t.AddPersistent<AudioManager>("AudioManager");
         t.World.Resources.Register("GUI/" + GuiNameC1.Setting, new Template(GuiNameC1.Setting, root =>
