@@ -42,13 +42,17 @@ public sealed class RunReport
         Objects = world.ObjectCount,
     };
 
-    /// <summary>Writes through a temporary file, so a reader never sees half a report.</summary>
+    /// <summary>
+    /// Writes a new file beside <paramref name="path"/> and renames it over, so a reader never sees
+    /// half a report; the name is new each time, so nothing already there is ever written through.
+    /// </summary>
     public void WriteTo(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = File.Create(temp))
+        var folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
         using (var json = new Utf8JsonWriter(stream, WriterOptions))
         {
             json.WriteStartObject();
@@ -66,6 +70,14 @@ public sealed class RunReport
             JsonSerializer.Serialize(json, Game);
             json.WriteEndObject();
         }
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 }
