@@ -61,6 +61,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Why the last write failed, while writes fail; null when they work.</summary>
     public string? WriteProblem { get; private set; }
 
+    /// <summary>Why the first failed write of this store failed; kept after writing works again.</summary>
+    public string? FirstWriteProblem { get; private set; }
+
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, repairing what it must; never throws for a bad
     /// file or folder: see <see cref="Report"/>. With <paramref name="fresh"/> an existing store is
@@ -231,6 +234,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             _failing = true;
             WriteProblem = _statements.LastError;
+            FirstWriteProblem ??= WriteProblem;
             _log.Error($"Preference store: cannot write to {FilePath} ({_statements.LastError}, code {rc}); " +
                 "values are kept in memory and saving is retried on every write.");
         }

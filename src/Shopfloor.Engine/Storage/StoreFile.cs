@@ -62,6 +62,17 @@ internal static class StoreFile
     }
 
     /// <summary>
+    /// Whether a failure to open says the file itself is bad, rather than that the disk or folder
+    /// refused (full, read-only, another owner): only a bad file may be set aside for a backup, or
+    /// a full disk would swap a good save for an older copy.
+    /// </summary>
+    public static bool IsDamage(string path, string problem) =>
+        Directory.Exists(path)
+        || problem.StartsWith("the integrity check failed", StringComparison.Ordinal)
+        || problem.Contains("SQLite Error 11:", StringComparison.Ordinal)
+        || problem.Contains("SQLite Error 26:", StringComparison.Ordinal);
+
+    /// <summary>
     /// Reads every value of a file that cannot be opened for writing (a read-only folder) without
     /// changing anything: with its log if SQLite can use it read-only, else the main file alone.
     /// </summary>

@@ -83,6 +83,13 @@ internal static class StoreOpener
             table = new PreferenceTable();
             problem = "the file holds no saved game";
         }
+        else if (!StoreFile.IsDamage(path, openProblem))
+        {
+            // The disk or folder refused, not the file: it stays where it is, and its values are
+            // played with for this run.
+            var read = StoreFile.TryLoadReadOnly(path, out table);
+            return MemoryOnly(log, path, openProblem + (read ? "; its values were read and are used for this run" : ""));
+        }
         else
         {
             problem = openProblem;

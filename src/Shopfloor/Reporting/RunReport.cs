@@ -29,6 +29,12 @@ public sealed class RunReport
     /// <summary>What opening the preference store found (Opened, Created, RestoredFromBackup...).</summary>
     public string Store { get; set; } = "";
 
+    /// <summary>What the player was told about opening the saves, in the same words; null when nothing was wrong.</summary>
+    public string? StoreNotice { get; set; }
+
+    /// <summary>What the player was told when writes stopped reaching the file during the run; null when they never did.</summary>
+    public string? SavingNotice { get; set; }
+
     public SortedDictionary<string, object?> Game { get; } = new(StringComparer.Ordinal);
 
     public static RunReport From(World world, RunResult result, int seed, bool headless, string version) => new()
@@ -66,6 +72,8 @@ public sealed class RunReport
             json.WriteNumber("errors", Errors);
             json.WriteNumber("objects", Objects);
             json.WriteString("store", Store);
+            json.WriteString("storeNotice", StoreNotice);
+            json.WriteString("savingNotice", SavingNotice);
             json.WritePropertyName("game");
             JsonSerializer.Serialize(json, Game);
             json.WriteEndObject();

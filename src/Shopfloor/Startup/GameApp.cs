@@ -99,10 +99,17 @@ public static class GameApp
             }
             result = host.Run(signals);
         }
+        var savingNotice = SavingNotice(preferences);
         // The quit hooks have saved and checkpointed; close the file before the process ends.
         preferences.Dispose();
-        return WriteReport(options, world, result, seed, store, dataDir, error);
+        return WriteReport(options, world, result, seed, store, dataDir, savingNotice, error);
     }
+
+    /// <summary>The words the player read when writes failed during the run, for the report.</summary>
+    private static string? SavingNotice(Preferences preferences) =>
+        preferences.Store is SqlitePreferenceStore { FirstWriteProblem: { } problem } file
+            ? SaveNotices.ForWriteFailure(file.FilePath, problem).Line
+            : null;
 
     private static WindowOptions WindowOptionsFrom(Options o, string dataDir) => new()
     {
@@ -115,7 +122,7 @@ public static class GameApp
         Dev = o.Dev,
     };
 
-    private static int WriteReport(Options options, World world, RunResult result, int seed, StoreOpenReport store, string dataDir, TextWriter error)
+    private static int WriteReport(Options options, World world, RunResult result, int seed, StoreOpenReport store, string dataDir, string? savingNotice, TextWriter error)
     {
         if (options.ReportFile == null)
         {
@@ -123,6 +130,8 @@ public static class GameApp
         }
         var report = RunReport.From(world, result, seed, options.Headless, Version);
         report.Store = store.Outcome.ToString();
+        report.StoreNotice = SaveNotices.ForOpen(store)?.Line;
+        report.SavingNotice = savingNotice;
         GameBootstrap.FillReport(world, report);
         // Checked again: the name may have been made a link or a pipe while the game ran.
         if (ReportTarget.Refusal(options.ReportFile, dataDir) is { } refusal)
