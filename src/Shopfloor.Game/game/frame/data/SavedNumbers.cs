@@ -8,9 +8,6 @@ public sealed class SavedNumbers
 {
     private readonly HashSet<string> logged = new(StringComparer.Ordinal);
 
-    /// <summary>Damage kinds seen so far (the run report counts them).</summary>
-    public int DamageKinds => logged.Count;
-
     public static int Add(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     public void Damaged(Log log, string kind, string message)
