@@ -38,8 +38,8 @@ BACKUP2 = "preferences.backup-2.db"
 # Saved totals that only ever grow while the game runs.
 GROWING = ("TOTAL_COIN_EARN", "MAP_COIN_EARNED0", "MAP_COIN_USED0", "MAP_PROGRESS0")
 CASES = ("truncate", "zero", "random-bytes", "missing-with-backups", "empty-backup-first", "wal-damage",
-         "read-only-folder", "owned-by-another", "disk-full")
-ROOT_CASES = ("read-only-folder", "owned-by-another", "disk-full")
+         "read-only-folder", "owned-by-another", "disk-full", "disk-fills")
+ROOT_CASES = ("read-only-folder", "owned-by-another", "disk-full", "disk-fills")
 
 
 class Tally:
@@ -182,6 +182,8 @@ def kill_rounds(game, work, rounds, short, rng, tally):
                     n, ", ".join(went_back), last, now))
         if not told:
             tally.check(report["store"] == "Opened", "round %d: the store was %s without a notice" % (n, report["store"]))
+        if n % 10 == 0:
+            print("crash-test: round %d of %d, %d kills, %d checks failed so far" % (n, rounds, kills, tally.failed), flush=True)
         # The clean start itself played on: the next round compares with what it left.
         after, _ = store_copy_check(data, work)
         last = growing(after or values or {})
@@ -263,7 +265,9 @@ def run_case(game, work, played, case, rng, tally):
             tally.check(report["store"] == "MemoryOnly" and report.get("storeNotice"), "%s: the player was not told (%s)" % (case, report["store"]))
         tally.check(open(store, "rb").read() == before and os.path.exists(store), "%s: the other user's save was changed" % case)
     elif case == "disk-full":
-        disk_full(game, work, data, tally)
+        disk_full(game, work, data, tally, leave=0)
+    elif case == "disk-fills":
+        disk_full(game, work, data, tally, leave=90_000)
 
 
 def expect_restore(game, data, case, backup, tally, outcome):
@@ -303,10 +307,11 @@ def wal_damage(game, data, rng, tally):
         tally.announced += 1
 
 
-def disk_full(game, work, played, tally):
-    mount = os.path.join(work, "full")
+def disk_full(game, work, played, tally, leave):
+    """A disk full at the start (the save must stay as it was) or one that fills during play (the player is told)."""
+    mount = os.path.join(work, "full-%d" % leave)
     os.makedirs(mount)
-    if subprocess.run(["mount", "-t", "tmpfs", "-o", "size=600k", "tmpfs", mount], capture_output=True).returncode != 0:
+    if subprocess.run(["mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", mount], capture_output=True).returncode != 0:
         tally.skipped.append("disk-full (no tmpfs mount)")
         return
     try:
@@ -315,18 +320,24 @@ def disk_full(game, work, played, tally):
         before = open(os.path.join(mount, STORE), "rb").read()
         filler = os.open(os.path.join(mount, "filler"), os.O_WRONLY | os.O_CREAT, 0o644)
         try:
-            while True:
+            while os.statvfs(mount).f_bavail * os.statvfs(mount).f_frsize > leave + 4096:
                 os.write(filler, b"\0" * 4096)
         except OSError:
             pass
         finally:
             os.close(filler)
-        code, report, err = game.run(mount, "--autoplay", "--frames", "120")
-        ok = tally.check(code == 0 and report is not None, "disk-full: the game did not play on (exit %s): %s" % (code, err.strip()[-300:]))
+        frames = "120" if leave == 0 else "7200"
+        code, report, err = game.run(mount, "--autoplay", "--frames", frames)
+        what = "disk-full" if leave == 0 else "disk-fills"
+        ok = tally.check(code == 0 and report is not None, "%s: the game did not play on (exit %s): %s" % (what, code, err.strip()[-300:]))
         if ok:
-            told = report.get("storeNotice") or report.get("savingNotice")
-            tally.check(bool(told), "disk-full: the player was not told (%s)" % report["store"])
-        tally.check(open(os.path.join(mount, STORE), "rb").read() == before, "disk-full: the save on the full disk was changed or set aside")
+            told = report.get("storeNotice") if leave == 0 else report.get("savingNotice")
+            tally.check(bool(told), "%s: the player was not told (%s)" % (what, report["store"]))
+        if leave == 0:
+            tally.check(open(os.path.join(mount, STORE), "rb").read() == before, "disk-full: the save on the full disk was changed or set aside")
+        else:
+            values, result = store_copy_check(mount, work)
+            tally.check(values is not None, "disk-fills: the store fails its integrity check: %s" % result)
     finally:
         subprocess.run(["umount", mount], capture_output=True)
 
@@ -369,7 +380,8 @@ def main():
                 run_case(game, work, played, case, rng, tally)
     finally:
         if not args.keep:
-            subprocess.run(["umount", os.path.join(work, "full")], capture_output=True)
+            for leave in (0, 90_000):
+                subprocess.run(["umount", os.path.join(work, "full-%d" % leave)], capture_output=True)
             shutil.rmtree(work, ignore_errors=True)
     for skipped in tally.skipped:
         print("crash-test: skipped " + skipped)
