@@ -207,6 +207,24 @@ public sealed class StoreLossTests : IDisposable
         Assert.Null(WalInspector.FindDroppedCommits(path));
     }
 
+    [Fact]
+    public void AStoreTheDiskRefuses_StaysWhereItIs_AndItsValuesAreUsed()
+    {
+        SaveCoins(100);
+        SaveCoins(200);
+        var saved = File.ReadAllBytes(StorePath);
+        // Its log cannot be made: what a full disk or a folder of another user does to the opening.
+        Directory.CreateDirectory(StorePath + "-wal");
+
+        using var store = SqlitePreferenceStore.Open(_folder.Path, _log);
+
+        Assert.Equal(StoreOpenOutcome.MemoryOnly, store.Report.Outcome);
+        Assert.False(store.IsSaving);
+        Assert.Equal(200, store.GetInt("coins"));
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+        Assert.DoesNotContain(Directory.GetFiles(_folder.Path), f => f.Contains("unusable", StringComparison.Ordinal));
+    }
+
     private void SaveCoins(int coins)
     {
         using var store = SqlitePreferenceStore.Open(_folder.Path, _log);
