@@ -49,6 +49,7 @@ class Tally:
         self.silent = 0
         self.announced = 0
         self.skipped = []
+        self.locked = 0
 
     def check(self, ok, what):
         if ok:
@@ -94,9 +95,14 @@ class Game:
             os.remove(report)
         return done.returncode, parsed, done.stderr
 
-    def start(self, data, *flags):
+    def start(self, data, *flags, log=None):
         self.runs += 1
-        return subprocess.Popen(self.command(data, *flags), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        err = open(log, "w") if log else subprocess.DEVNULL
+        try:
+            return subprocess.Popen(self.command(data, *flags), stdout=subprocess.DEVNULL, stderr=err)
+        finally:
+            if log:
+                err.close()
 
 
 def user_group(user):
@@ -137,6 +143,8 @@ def growing(values):
 def clean_start(game, data, tally, what, frames="120"):
     """A start after damage or a kill: exit 0, no exception, accounting passed; returns the report."""
     code, report, err = game.run(data, "--autoplay", "--frames", frames)
+    tally.locked += err.count("database is locked")
+    tally.check("database is locked" not in err, "%s: a write failed with 'database is locked'" % what)
     ok = tally.check(code == 0 and report is not None, "%s: the next start failed (exit %s): %s" % (what, code, err.strip()[-400:]))
     if not ok:
         return None
@@ -153,12 +161,17 @@ def kill_rounds(game, work, rounds, short, rng, tally):
     last = {k: 0 for k in GROWING}
     kills = integrity = restarts = checked = 0
     for n in range(1, rounds + 1):
-        child = game.start(data, "--autoplay", "--seed", str(rng.randrange(1 << 30)))
+        log = os.path.join(work, "killed.log")
+        child = game.start(data, "--autoplay", "--seed", str(rng.randrange(1 << 30)), log=log)
         time.sleep(rng.uniform(low, high))
         if child.poll() is None:
             child.send_signal(signal.SIGKILL)
             kills += 1
         child.wait()
+        with open(log, errors="replace") as f:
+            locked = f.read().count("database is locked")
+        tally.locked += locked
+        tally.check(locked == 0, "round %d: a write failed with 'database is locked'" % n)
         values, result = store_copy_check(data, work)
         if values is None and result == "no store":
             # Killed before the first store was made: nothing was saved, so nothing can be lost.
@@ -385,9 +398,10 @@ def main():
             shutil.rmtree(work, ignore_errors=True)
     for skipped in tally.skipped:
         print("crash-test: skipped " + skipped)
-    print("crash-test: %d rounds, %d kills, integrity %d/%d, %d clean restarts, %d silent losses, %d announced, "
-          "%d checks passed, %d failed (%.0f s)" % (args.rounds, kills, integrity, checked, restarts, tally.silent,
-                                                    tally.announced, tally.passed, tally.failed, time.monotonic() - began))
+    print("crash-test: %d rounds, %d kills, integrity %d/%d, %d clean restarts, %d locked writes, %d silent losses, "
+          "%d announced, %d checks passed, %d failed (%.0f s)" % (
+              args.rounds, kills, integrity, checked, restarts, tally.locked, tally.silent, tally.announced,
+              tally.passed, tally.failed, time.monotonic() - began))
     return 1 if tally.failed or tally.silent else 0
 
 
