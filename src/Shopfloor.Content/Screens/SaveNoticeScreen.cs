@@ -20,8 +20,11 @@ internal static class SaveNoticeScreen
     // Above the loading screen, so a notice at start is seen over it.
     public const int SortOrder = 110;
 
-    private static readonly Vector2 PanelSize = new(900f, 190f);
+    private static readonly Vector2 PanelSize = new(800f, 186f);
     private static readonly UiFont Regular = new("Regular");
+
+    // Off the middle to the right, clear of the coin bar in the top-left corner.
+    private const float PanelShift = 105f;
 
     public static Template Template() => new("SaveNotice", Build);
 
@@ -30,13 +33,13 @@ internal static class SaveNoticeScreen
         UiKit.Canvas(root, SortOrder);
         var notice = root.AddComponent<SaveNoticeGUI>();
 
-        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Top, UiKit.Top, new Vector2(0f, -14f), PanelSize, UiPalette.Cream);
+        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Top, UiKit.Top, new Vector2(PanelShift, -14f), PanelSize, UiPalette.Cream);
         notice.panel = panel.SceneObject;
         var badge = UiKit.Image(UiKit.Rect(panel.Transform, "Badge", UiKit.Left, UiKit.Middle, new Vector2(62f, 0f), new Vector2(84f)), UiSprites.Circle, UiPalette.Accent, outline: true);
         badge.RaycastTarget = false;
         UiKit.Label(badge.Transform, "!", 56, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(84f), Alignment.Center, outline: true);
-        notice.title = UiKit.Label(panel.Transform, "", 32, UiPalette.Ink, UiKit.TopLeft, UiKit.TopLeft, new Vector2(122f, -16f), new Vector2(700f, 44f), Alignment.Left);
-        notice.body = UiKit.Label(panel.Transform, "", 21, UiPalette.Ink, UiKit.TopLeft, UiKit.TopLeft, new Vector2(122f, -62f), new Vector2(740f, 118f), Alignment.TopLeft);
+        notice.title = UiKit.Label(panel.Transform, "", 30, UiPalette.Ink, UiKit.TopLeft, UiKit.TopLeft, new Vector2(122f, -16f), new Vector2(620f, 44f), Alignment.Left);
+        notice.body = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.TopLeft, UiKit.TopLeft, new Vector2(122f, -60f), new Vector2(650f, 120f), Alignment.TopLeft);
         // The plain face, wrapped: the words run to a few lines and are read, not glanced at.
         notice.body.Font = Regular;
         notice.body.Wrap = true;
