@@ -27,6 +27,11 @@ public static class StartScene
         Persistent<GUIController>(world, "GUIController");
         Persistent<AudioManager>(world, "AudioManager", content.Sounds.FillAudioManager);
         world.CreateObject("Splash").AddComponent<SplashScene>();
+        // Above every screen for the whole run: what opening the saves found, and whether they are being written.
+        if (world.Resources.Has(Screens.ScreenContent.SaveNoticePath))
+        {
+            world.KeepAcrossSceneLoads(world.Instantiate(world.Resources.Load(Screens.ScreenContent.SaveNoticePath)!));
+        }
     }
 
     /// <summary>Fields are set before the object wakes, as the editor would have them.</summary>

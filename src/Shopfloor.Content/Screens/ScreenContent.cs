@@ -12,6 +12,8 @@ public static class ScreenContent
 {
     public const string PlayScreenPath = PlayScreen.Path;
 
+    public const string SaveNoticePath = SaveNoticeScreen.Path;
+
     public static void Register(World world)
     {
         UiSprites.Register(world);
@@ -19,5 +21,6 @@ public static class ScreenContent
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
         Platform.AdTemplates.Register(world);
+        world.Resources.Register(SaveNoticeScreen.Path, SaveNoticeScreen.Template());
     }
 }

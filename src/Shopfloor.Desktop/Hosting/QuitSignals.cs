@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Shopfloor.Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C, SIGTERM and SIGQUIT into a polite stop request, so the loop ends its frame and
+/// Turns Ctrl+C, SIGTERM, SIGQUIT and SIGHUP (the terminal closed) into a polite stop request, so the loop ends its frame and
 /// the quit-time saves run instead of the process dying mid-write. Listen as early as the program
 /// starts: a signal that arrives while the world is still being built is kept and stops the loop
 /// the moment it is attached.
@@ -17,7 +17,7 @@ public sealed class QuitSignals : IDisposable
 
     private QuitSignals()
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGQUIT })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGQUIT, PosixSignal.SIGHUP })
         {
             _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
         }

@@ -94,6 +94,10 @@ internal sealed class WalkableGrid
     public bool IsOpen(Vector2 p)
     {
         var c = ToCell(p);
+        if (!float.IsFinite(c.X) || !float.IsFinite(c.Y))
+        {
+            return false;
+        }
         return IsOpen((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y));
     }
 
@@ -141,9 +145,20 @@ internal sealed class WalkableGrid
             return false;
         }
         var c = ToCell(p);
-        var cx = (int)MathF.Floor(c.X);
-        var cz = (int)MathF.Floor(c.Y);
-        if (InBounds(cx, cz))
+        if (!float.IsFinite(c.X) || !float.IsFinite(c.Y))
+        {
+            return false;
+        }
+        // A point far off the grid (a damaged save) would overflow the ring count; beyond reach of
+        // every cell it has no answer, and within reach the search starts from the nearest edge.
+        var onGrid = Vector2.Clamp(c, Vector2.Zero, new Vector2(Width, Depth));
+        if (Vector2.Distance(c, onGrid) * CellSize > maxDistance)
+        {
+            return false;
+        }
+        var cx = (int)MathF.Floor(Math.Min(onGrid.X, Width - 1));
+        var cz = (int)MathF.Floor(Math.Min(onGrid.Y, Depth - 1));
+        if (InBounds(cx, cz) && onGrid == c)
         {
             var own = (cz * Width) + cx;
             if (IsOpen(own) && (region == 0 || RegionOf(own) == region))

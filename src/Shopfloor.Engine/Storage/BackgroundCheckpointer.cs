@@ -30,6 +30,8 @@ internal sealed class BackgroundCheckpointer : IDisposable
     {
         _connection = new SqliteConnection(StoreFile.ConnectionString(path, SqliteOpenMode.ReadWrite));
         _connection.Open();
+        // A checkpoint that finds a write in progress waits for it rather than giving up the round.
+        StoreFile.Execute(_connection, "PRAGMA busy_timeout=" + StoreFile.CheckpointerBusyMilliseconds);
         _thread = new Thread(Loop) { IsBackground = true, Name = "Preference store checkpoints" };
         _thread.Start();
     }

@@ -16,6 +16,17 @@ public sealed class Preferences : WorldSystem, IPreferenceStore
     public StoreOpenReport? OpenReport { get; private set; }
 
     /// <summary>
+    /// True while a file store is meant to be in use but what is written does not reach it (the
+    /// folder is read-only, the disk is full, no file could be opened): progress is not being saved.
+    /// </summary>
+    public bool NotSaving => Store is SqlitePreferenceStore file && !file.IsSaving;
+
+    /// <summary>Why writes do not reach the file, while <see cref="NotSaving"/>; null otherwise.</summary>
+    public string? NotSavingReason => Store is SqlitePreferenceStore file && !file.IsSaving
+        ? file.WriteProblem ?? file.Report.Problem ?? "the file cannot be written"
+        : null;
+
+    /// <summary>
     /// Opens (or repairs) the store file in <paramref name="folder"/> and uses it from now on; with
     /// <paramref name="fresh"/> an existing store is kept aside and an empty one started.
     /// </summary>

@@ -55,6 +55,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// <summary>Keys whose value in memory is not yet in the file.</summary>
     public int UnsavedCount => _unsaved.Count;
 
+    /// <summary>False while writes do not reach the file: no file could be opened, or the last write failed.</summary>
+    public bool IsSaving => _statements != null && !_failing;
+
+    /// <summary>Why the last write failed, while writes fail; null when they work.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Why the first failed write of this store failed; kept after writing works again.</summary>
+    public string? FirstWriteProblem { get; private set; }
+
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, repairing what it must; never throws for a bad
     /// file or folder: see <see cref="Report"/>. With <paramref name="fresh"/> an existing store is
@@ -224,6 +233,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (!_failing)
         {
             _failing = true;
+            WriteProblem = _statements.LastError;
+            FirstWriteProblem ??= WriteProblem;
             _log.Error($"Preference store: cannot write to {FilePath} ({_statements.LastError}, code {rc}); " +
                 "values are kept in memory and saving is retried on every write.");
         }
@@ -252,6 +263,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         if (_failing && _unsaved.Count == 0)
         {
             _failing = false;
+            WriteProblem = null;
             _log.Info($"Preference store: writing to {FilePath} works again; everything held back is saved.");
         }
     }

@@ -15,7 +15,7 @@ internal static class StoreBackups
     public static string PathOf(string storePath, int index) =>
         Path.ChangeExtension(storePath, null) + ".backup-" + index + Path.GetExtension(storePath);
 
-    /// <summary>Copies the open store to backup 1, shifting the older copies down and dropping the oldest.</summary>
+    /// <summary>Copies the open store (which must have passed its check and hold values) to backup 1, shifting the older copies down and dropping the oldest.</summary>
     public static void Rotate(SqliteConnection source, string storePath)
     {
         var temp = PathOf(storePath, 0) + ".tmp";
@@ -39,8 +39,21 @@ internal static class StoreBackups
         File.Move(temp, PathOf(storePath, 1), overwrite: true);
     }
 
+    /// <summary>Whether any backup file lies beside the store, good or not.</summary>
+    public static bool AnyExist(string storePath)
+    {
+        for (var i = 1; i <= Count; i++)
+        {
+            if (File.Exists(PathOf(storePath, i)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
-    /// Writes the newest backup that passes its check into <paramref name="storePath"/> (which must not
+    /// Writes the newest backup that passes its check and holds saved values into <paramref name="storePath"/> (which must not
     /// exist) and returns its path; null when no backup is usable.
     /// </summary>
     public static string? RestoreNewestGood(string storePath, Action<string> note)
@@ -61,6 +74,12 @@ internal static class StoreBackups
                     if (check != null)
                     {
                         note($"backup {backup} fails its check ({check}); trying an older one");
+                        continue;
+                    }
+                    // An empty copy restored ahead of a good older one would lose the game as surely as no copy.
+                    if (!StoreFile.HasTable(source) || StoreFile.Scalar(source, "SELECT count(*) FROM prefs") == "0")
+                    {
+                        note($"backup {backup} holds no saved game; trying an older one");
                         continue;
                     }
                     using var target = new SqliteConnection(StoreFile.ConnectionString(storePath, SqliteOpenMode.ReadWriteCreate));

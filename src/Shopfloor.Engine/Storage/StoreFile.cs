@@ -5,6 +5,12 @@ namespace Shopfloor.Engine.Storage;
 /// <summary>Opening, checking and loading one store file.</summary>
 internal static class StoreFile
 {
+    /// <summary>How long a write waits for the checkpointer to let go of the log.</summary>
+    public const int WriterBusyMilliseconds = 1000;
+
+    /// <summary>How long a checkpoint waits for a write in progress.</summary>
+    public const int CheckpointerBusyMilliseconds = 5000;
+
     private const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
@@ -13,14 +19,22 @@ internal static class StoreFile
     /// goes to the log without waiting for the disk, which survives a crash of the process and risks
     /// only the last commits on a power cut. Checks it and loads every value into a fresh <paramref name="table"/>.
     /// </summary>
-    public static bool TryOpen(string path, out SqliteConnection? connection, out PreferenceTable table, out string problem)
+    public static bool TryOpen(string path, out SqliteConnection? connection, out PreferenceTable table, out string problem) =>
+        TryOpen(path, out connection, out table, out problem, out _, new LoadDamage());
+
+    /// <summary>As above; <paramref name="hadTable"/> says whether the file held the table before (a file that does not was never a save).</summary>
+    public static bool TryOpen(string path, out SqliteConnection? connection, out PreferenceTable table, out string problem, out bool hadTable, LoadDamage damage)
     {
         connection = null;
+        hadTable = false;
         table = new PreferenceTable();
         var c = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             c.Open();
+            // The writes step past the ADO.NET layer and its retries, and the checkpointer holds
+            // the log's locks now and then: without a wait, such a moment fails the write at once.
+            Execute(c, "PRAGMA busy_timeout=" + WriterBusyMilliseconds);
             var mode = Scalar(c, "PRAGMA journal_mode=WAL");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             {
@@ -32,8 +46,9 @@ internal static class StoreFile
             {
                 throw new InvalidDataException("the integrity check failed: " + check);
             }
+            hadTable = HasTable(c);
             Execute(c, CreateTableSql);
-            Load(c, table);
+            Load(c, table, damage);
             connection = c;
             problem = "";
             return true;
@@ -45,6 +60,17 @@ internal static class StoreFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether a failure to open says the file itself is bad, rather than that the disk or folder
+    /// refused (full, read-only, another owner): only a bad file may be set aside for a backup, or
+    /// a full disk would swap a good save for an older copy.
+    /// </summary>
+    public static bool IsDamage(string path, string problem) =>
+        Directory.Exists(path)
+        || problem.StartsWith("the integrity check failed", StringComparison.Ordinal)
+        || problem.Contains("SQLite Error 11:", StringComparison.Ordinal)
+        || problem.Contains("SQLite Error 26:", StringComparison.Ordinal);
 
     /// <summary>
     /// Reads every value of a file that cannot be opened for writing (a read-only folder) without
@@ -60,9 +86,9 @@ internal static class StoreFile
             {
                 using var c = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
                 c.Open();
-                if (QuickCheck(c) == null)
+                if (QuickCheck(c) == null && HasTable(c))
                 {
-                    Load(c, table);
+                    Load(c, table, new LoadDamage());
                     return true;
                 }
             }
@@ -73,6 +99,10 @@ internal static class StoreFile
         table = new PreferenceTable();
         return false;
     }
+
+    /// <summary>Whether the file holds the preference table.</summary>
+    public static bool HasTable(SqliteConnection c) =>
+        Scalar(c, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") == "1";
 
     /// <summary>Null when the quick check passes, else its first complaint.</summary>
     public static string? QuickCheck(SqliteConnection c)
@@ -104,28 +134,43 @@ internal static class StoreFile
         return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static void Load(SqliteConnection c, PreferenceTable into)
+    private static void Load(SqliteConnection c, PreferenceTable into, LoadDamage damage)
     {
         using var command = c.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
+        command.CommandText = "SELECT CAST(key AS TEXT), kind, value, typeof(kind), typeof(value) FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(2))
+            var kindType = reader.GetString(3);
+            var valueType = reader.GetString(4);
+            if (reader.IsDBNull(0) || kindType != "integer" || valueType == "null")
             {
+                damage.Unreadable++;
                 continue;
             }
             var key = reader.GetString(0);
-            switch ((PreferenceKind)reader.GetInt32(1))
+            switch ((PreferenceKind)reader.GetInt64(1))
             {
-                case PreferenceKind.Int:
-                    into.SetInt(key, unchecked((int)reader.GetInt64(2)));
+                case PreferenceKind.Int when valueType == "integer":
+                    var whole = reader.GetInt64(2);
+                    var held = Math.Clamp(whole, int.MinValue, int.MaxValue);
+                    if (held != whole)
+                    {
+                        damage.OutOfRange++;
+                    }
+                    into.SetInt(key, (int)held);
                     break;
-                case PreferenceKind.Float:
+                case PreferenceKind.Float when valueType is "real" or "integer":
                     into.SetFloat(key, (float)reader.GetDouble(2));
                     break;
-                case PreferenceKind.String:
+                case PreferenceKind.String when valueType == "text":
                     into.SetString(key, reader.GetString(2));
+                    break;
+                case PreferenceKind.Int or PreferenceKind.Float or PreferenceKind.String:
+                    damage.WrongType++;
+                    break;
+                default:
+                    damage.Unreadable++;
                     break;
             }
         }

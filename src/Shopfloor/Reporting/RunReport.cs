@@ -29,6 +29,12 @@ public sealed class RunReport
     /// <summary>What opening the preference store found (Opened, Created, RestoredFromBackup...).</summary>
     public string Store { get; set; } = "";
 
+    /// <summary>What the player was told about opening the saves, in the same words; null when nothing was wrong.</summary>
+    public string? StoreNotice { get; set; }
+
+    /// <summary>What the player was told when writes stopped reaching the file during the run; null when they never did.</summary>
+    public string? SavingNotice { get; set; }
+
     public SortedDictionary<string, object?> Game { get; } = new(StringComparer.Ordinal);
 
     public static RunReport From(World world, RunResult result, int seed, bool headless, string version) => new()
@@ -42,13 +48,17 @@ public sealed class RunReport
         Objects = world.ObjectCount,
     };
 
-    /// <summary>Writes through a temporary file, so a reader never sees half a report.</summary>
+    /// <summary>
+    /// Writes a new file beside <paramref name="path"/> and renames it over, so a reader never sees
+    /// half a report; the name is new each time, so nothing already there is ever written through.
+    /// </summary>
     public void WriteTo(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = File.Create(temp))
+        var folder = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp");
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
         using (var json = new Utf8JsonWriter(stream, WriterOptions))
         {
             json.WriteStartObject();
@@ -62,10 +72,20 @@ public sealed class RunReport
             json.WriteNumber("errors", Errors);
             json.WriteNumber("objects", Objects);
             json.WriteString("store", Store);
+            json.WriteString("storeNotice", StoreNotice);
+            json.WriteString("savingNotice", SavingNotice);
             json.WritePropertyName("game");
             JsonSerializer.Serialize(json, Game);
             json.WriteEndObject();
         }
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 }

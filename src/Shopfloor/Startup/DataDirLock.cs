@@ -10,14 +10,31 @@ public static class DataDirLock
     public const string FileName = "shopfloor.lock";
 
     /// <summary>The held lock, or null when another running game holds it.</summary>
-    public static FileStream? TryAcquire(string dataDir)
+    public static FileStream? TryAcquire(string dataDir) => TryAcquire(dataDir, out _);
+
+    /// <summary>
+    /// The held lock; null with <paramref name="problem"/> null when another running game holds it,
+    /// null with the message for the player when the folder itself cannot be used.
+    /// </summary>
+    public static FileStream? TryAcquire(string dataDir, out string? problem)
     {
+        problem = null;
+        var path = Path.Combine(dataDir, FileName);
+        if (Directory.Exists(path))
+        {
+            problem = DataFolderMessages.LockIsAFolder(dataDir, path);
+            return null;
+        }
         try
         {
-            return new FileStream(Path.Combine(dataDir, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!DataFolderMessages.IsHeldByAnother(e))
+            {
+                problem = DataFolderMessages.CannotUse(dataDir, e);
+            }
             return null;
         }
     }

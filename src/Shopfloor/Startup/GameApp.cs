@@ -24,20 +24,25 @@ public static class GameApp
         // through the quit hooks rather than killing the process.
         using var signals = QuitSignals.Listen();
         var dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        if (options.ReportFile != null && ReportTarget.Refusal(options.ReportFile, dataDir) is { } refusal)
+        {
+            error.WriteLine("Shopfloor: " + refusal + ".");
+            return ParseOutcome.UsageExitCode;
+        }
         try
         {
             Directory.CreateDirectory(dataDir);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            error.WriteLine($"Shopfloor: the data folder {dataDir} cannot be made: {e.Message}");
+            error.WriteLine(DataFolderMessages.CannotMake(dataDir, e));
             return FailureExitCode;
         }
 
-        using var folderLock = DataDirLock.TryAcquire(dataDir);
+        using var folderLock = DataDirLock.TryAcquire(dataDir, out var lockProblem);
         if (folderLock == null)
         {
-            error.WriteLine($"Shopfloor: another copy of the game is running with the data folder {dataDir}; close it first, or give this one its own --data-dir.");
+            error.WriteLine(lockProblem ?? DataFolderMessages.AnotherCopy(dataDir));
             return FailureExitCode;
         }
 
@@ -94,10 +99,17 @@ public static class GameApp
             }
             result = host.Run(signals);
         }
+        var savingNotice = SavingNotice(preferences);
         // The quit hooks have saved and checkpointed; close the file before the process ends.
         preferences.Dispose();
-        return WriteReport(options, world, result, seed, store, error);
+        return WriteReport(options, world, result, seed, store, dataDir, savingNotice, error);
     }
+
+    /// <summary>The words the player read when writes failed during the run, for the report.</summary>
+    private static string? SavingNotice(Preferences preferences) =>
+        preferences.Store is SqlitePreferenceStore { FirstWriteProblem: { } problem } file
+            ? SaveNotices.ForWriteFailure(file.FilePath, problem).Line
+            : null;
 
     private static WindowOptions WindowOptionsFrom(Options o, string dataDir) => new()
     {
@@ -110,7 +122,7 @@ public static class GameApp
         Dev = o.Dev,
     };
 
-    private static int WriteReport(Options options, World world, RunResult result, int seed, StoreOpenReport store, TextWriter error)
+    private static int WriteReport(Options options, World world, RunResult result, int seed, StoreOpenReport store, string dataDir, string? savingNotice, TextWriter error)
     {
         if (options.ReportFile == null)
         {
@@ -118,7 +130,15 @@ public static class GameApp
         }
         var report = RunReport.From(world, result, seed, options.Headless, Version);
         report.Store = store.Outcome.ToString();
+        report.StoreNotice = SaveNotices.ForOpen(store)?.Line;
+        report.SavingNotice = savingNotice;
         GameBootstrap.FillReport(world, report);
+        // Checked again: the name may have been made a link or a pipe while the game ran.
+        if (ReportTarget.Refusal(options.ReportFile, dataDir) is { } refusal)
+        {
+            error.WriteLine("Shopfloor: " + refusal + ".");
+            return ParseOutcome.UsageExitCode;
+        }
         try
         {
             report.WriteTo(options.ReportFile);

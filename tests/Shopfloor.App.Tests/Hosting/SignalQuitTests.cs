@@ -9,10 +9,12 @@ public sealed class SignalQuitTests : TempFolder
 {
     private const int SigTerm = 15;
     private const int SigInt = 2;
+    private const int SigHup = 1;
 
     [Theory]
     [InlineData(SigTerm)]
     [InlineData(SigInt)]
+    [InlineData(SigHup)]
     public void ASignal_EndsAnEndlessRun_Gracefully(int signal)
     {
         var report = Path.Combine(Dir, "report.json");

@@ -4,6 +4,7 @@ using Shopfloor.Startup;
 
 namespace Shopfloor.App.Tests.Startup;
 
+[Collection(nameof(GameAppRuns))]
 public sealed class GameAppTests : TempFolder
 {
     [Fact]
@@ -30,9 +31,9 @@ public sealed class GameAppTests : TempFolder
     [Fact]
     public void AReportThatCannotBeWritten_FailsTheRun()
     {
-        // A folder where the report file should go.
-        var report = Path.Combine(Dir, "taken");
-        Directory.CreateDirectory(report);
+        // A file where the report's folder should go.
+        File.WriteAllText(Path.Combine(Dir, "taken"), "");
+        var report = Path.Combine(Dir, "taken", "report.json");
         var error = new StringWriter();
         var options = new Options { Headless = true, Frames = 1, DataDir = Dir, ReportFile = report };
 

@@ -1,6 +1,10 @@
 using KestroExtension.Common;
 
-/// <summary>The car's saved stay, arrival countdown and order: written when the application quits, read on the first frame.</summary>
+/// <summary>
+/// The car's saved stay, arrival countdown and order: written when the application quits, read on
+/// the first frame. The stay is marked as taken once read, so after a kill the car of the last clean
+/// quit does not park again with the same order at every start.
+/// </summary>
 public partial class CarCustomerC1
 {
     private string RequirementsKey => DataKeysC1.CAR_REQUIREMENTS + Identifier.UniqueID;
@@ -29,6 +33,23 @@ public partial class CarCustomerC1
         var prefs = GameWorld.Prefs;
         comeInTimeRemainning = prefs.GetFloat(ComeInKey, 0f);
         stayingTimeRemaining = prefs.GetFloat(StayingKey, NO_STAY);
+        if (!float.IsFinite(comeInTimeRemainning) || comeInTimeRemainning < 0f)
+        {
+            comeInTimeRemainning = 0f;
+        }
+        else if (delayComeInTime > 0f && comeInTimeRemainning > delayComeInTime)
+        {
+            // Longer than any wait the car is given: damage, and the car would never come.
+            comeInTimeRemainning = delayComeInTime;
+        }
+        if (!float.IsFinite(stayingTimeRemaining))
+        {
+            stayingTimeRemaining = NO_STAY;
+        }
+        if (stayingTimeRemaining > 0f)
+        {
+            prefs.SetFloat(StayingKey, NO_STAY);
+        }
         if (stayingTimeRemaining > 0f && car != null && RestoreOrder(prefs.GetString(RequirementsKey, string.Empty)))
         {
             isStaying = true;

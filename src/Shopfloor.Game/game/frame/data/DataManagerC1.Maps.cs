@@ -4,10 +4,21 @@ using KestroExtension.Common;
 public partial class DataManagerC1
 {
     /// <summary>The buy zones bought in the map.</summary>
-    public int GetMapProgress(int mapIndex) => Prefs.GetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, 0);
+    /// <summary>The zones bought in the map: never below 0, never beyond the map's zones (a damaged save).</summary>
+    public int GetMapProgress(int mapIndex)
+    {
+        var saved = Prefs.GetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, 0);
+        var most = mapIndex >= 0 && mapIndex < mapUpgradeDatas.Count ? GetTotalMapProgress(mapIndex) : int.MaxValue;
+        var progress = Math.Clamp(saved, 0, Math.Max(0, most));
+        if (progress != saved)
+        {
+            savedNumbers.Damaged(World.Log, "map progress", $"saved progress {saved} of map {mapIndex} is outside 0 to {most}; it counts as {progress}");
+        }
+        return progress;
+    }
 
     public void IncreaseCurrentMapProgress(int mapIndex) =>
-        Prefs.SetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, GetMapProgress(mapIndex) + 1);
+        Prefs.SetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, SavedNumbers.Add(GetMapProgress(mapIndex), 1));
 
     /// <summary>Stores the base of the map's total: its number of feature zones.</summary>
     public void SetTotalMapProgress(int mapIndex, int value) =>
@@ -16,7 +27,7 @@ public partial class DataManagerC1
     /// <summary>The stored base plus every level of every upgrade of the map.</summary>
     public int GetTotalMapProgress(int mapIndex)
     {
-        var total = Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, 1);
+        var total = Math.Max(0, Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, 1));
         var tabs = GetMapUpgradeDatas(mapIndex).Datas;
         for (var i = 0; i < tabs.Count; i++)
         {

@@ -28,11 +28,13 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
     private readonly IndexedKeys coinEarnedKeys = new(PlayerPrefsKeysC1.MAP_COIN_EARNED);
     private readonly IndexedKeys coinUsedKeys = new(PlayerPrefsKeysC1.MAP_COIN_USED);
 
+    private readonly SavedNumbers savedNumbers = new();
+
     private Preferences Prefs => World.GetSystem<Preferences>();
 
     public int Coin
     {
-        get => Prefs.GetInt(PlayerPrefsKeysC1.COIN, defaultCoin);
+        get => NotNegative(Prefs.GetInt(PlayerPrefsKeysC1.COIN, defaultCoin), "coins");
         set
         {
             Prefs.SetInt(PlayerPrefsKeysC1.COIN, value);
@@ -42,7 +44,7 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
 
     public int TotalCoinEarned
     {
-        get => Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_COIN_EARN, 0);
+        get => NotNegative(Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_COIN_EARN, 0), "total coins earned");
         set
         {
             Prefs.SetInt(PlayerPrefsKeysC1.TOTAL_COIN_EARN, value);
@@ -120,19 +122,19 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
 
     private static int CurrentMapIndex => GameManager.Ins!.CurrentMapIndex;
 
-    /// <summary>Coins from outside a map (the mart income).</summary>
+    /// <summary>Coins from outside a map (the mart income); held at the limit rather than wrapping round into a debt.</summary>
     public void EarnMoney(int money)
     {
-        TotalCoinEarned += money;
-        Coin += money;
+        TotalCoinEarned = SavedNumbers.Add(TotalCoinEarned, money);
+        Coin = SavedNumbers.Add(Coin, money);
     }
 
     /// <summary>Coins picked up or paid in the current map; the map's earned total grows too.</summary>
     public void EarnMoneyInMap(int money)
     {
-        TotalCoinEarned += money;
+        TotalCoinEarned = SavedNumbers.Add(TotalCoinEarned, money);
         IncreaseMoneyEarnInMap(CurrentMapIndex, money);
-        Coin += money;
+        Coin = SavedNumbers.Add(Coin, money);
     }
 
     /// <summary>False, with "Warn" and <see cref="OnWarningMoneyEvent"/>, when the balance is 0 or less or below <paramref name="money"/>.</summary>
@@ -160,15 +162,26 @@ public partial class DataManagerC1 : Singleton<DataManagerC1>
         return true;
     }
 
-    public int GetCoinEarnedInMap(int mapIndex) => Prefs.GetInt(coinEarnedKeys.For(mapIndex), 0);
+    public int GetCoinEarnedInMap(int mapIndex) => NotNegative(Prefs.GetInt(coinEarnedKeys.For(mapIndex), 0), "coins earned in a mart");
 
     public void IncreaseMoneyEarnInMap(int mapIndex, int value) =>
-        Prefs.SetInt(coinEarnedKeys.For(mapIndex), GetCoinEarnedInMap(mapIndex) + value);
+        Prefs.SetInt(coinEarnedKeys.For(mapIndex), SavedNumbers.Add(GetCoinEarnedInMap(mapIndex), value));
 
-    public int GetCoinUsedInMap(int mapIndex) => Prefs.GetInt(coinUsedKeys.For(mapIndex), 0);
+    public int GetCoinUsedInMap(int mapIndex) => NotNegative(Prefs.GetInt(coinUsedKeys.For(mapIndex), 0), "coins spent in a mart");
 
     public void IncreaseCoinUsedInMap(int mapIndex, int value) =>
-        Prefs.SetInt(coinUsedKeys.For(mapIndex), GetCoinUsedInMap(mapIndex) + value);
+        Prefs.SetInt(coinUsedKeys.For(mapIndex), SavedNumbers.Add(GetCoinUsedInMap(mapIndex), value));
+
+    /// <summary>A saved count below 0 can only be damage; it reads as 0, with one log line per kind.</summary>
+    private int NotNegative(int value, string what)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+        savedNumbers.Damaged(World.Log, what, $"saved {what} were negative ({value}); they count as 0");
+        return 0;
+    }
 
     protected override void OnCreate()
     {

@@ -87,10 +87,11 @@ public class MartManagerC1 : Service
             {
                 continue;
             }
-            if (money.ProductCount > most)
+            // The whole pile, shown or counted: a pile past its display maximum is the richest.
+            if (money.BillCount > most)
             {
                 richest = desk;
-                most = money.ProductCount;
+                most = money.BillCount;
             }
         }
         return richest;

@@ -44,7 +44,7 @@ public abstract class ProductContainerC1 : SavableObject, IPlayerStayTriggerC1, 
 
     public int ProductCount => products.Count;
 
-    private string CountKey => countKey ??= DataKeysC1.PRODUCT_COUNT + Identifier.UniqueID;
+    protected string CountKey => countKey ??= DataKeysC1.PRODUCT_COUNT + Identifier.UniqueID;
 
     public virtual void OnPlayerEnter(PlayerC1 player)
     {
@@ -91,6 +91,9 @@ public abstract class ProductContainerC1 : SavableObject, IPlayerStayTriggerC1, 
         GameWorld.Prefs.SetInt(CountKey, products.Count);
     }
 
+    /// <summary>The saved count, never below 0 (a damaged save).</summary>
+    protected int SavedCount => Math.Max(0, GameWorld.Prefs.GetInt(CountKey, 0));
+
     /// <summary>Refills the container with as many fresh items as were saved; an output makes its product available.</summary>
     public virtual void Load()
     {
@@ -98,7 +101,7 @@ public abstract class ProductContainerC1 : SavableObject, IPlayerStayTriggerC1, 
         {
             productData.IsUnlocked = true;
         }
-        var count = Math.Min(GameWorld.Prefs.GetInt(CountKey, 0), RestoreLimit);
+        var count = Math.Min(SavedCount, RestoreLimit);
         for (var i = 0; i < count; i++)
         {
             GenerateObject();
@@ -153,7 +156,7 @@ public abstract class ProductContainerC1 : SavableObject, IPlayerStayTriggerC1, 
     }
 
     /// <summary>A new item of the container's product, made right on the next slot, growing in.</summary>
-    public void GenerateObject()
+    public virtual void GenerateObject()
     {
         var item = productData?.GenerateObject(Transform);
         if (item == null)
@@ -169,7 +172,7 @@ public abstract class ProductContainerC1 : SavableObject, IPlayerStayTriggerC1, 
     }
 
     /// <summary>A new item that starts at <paramref name="startPosition"/>'s pose and hops onto the next slot.</summary>
-    public void GenerateObject(Transform startPosition)
+    public virtual void GenerateObject(Transform startPosition)
     {
         var item = productData?.GenerateObject(Transform);
         if (item == null)

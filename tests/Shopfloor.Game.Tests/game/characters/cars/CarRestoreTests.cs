@@ -183,4 +183,35 @@ public sealed class CarRestoreTests
 
         Assert.Equal(100f, s.SavedFloat(DataKeysC1.CAR_STAYING_TIME_REMAINING));
     }
+
+    [Fact]
+    public void AParkedCarReadFromTheSave_IsNotParkedAgainAfterAKill()
+    {
+        var s = new CarScene();
+        s.Product(1);
+        SaveCar(s, stay: 100f, comeIn: 20f, "{\"Requirements\":[{\"ProductID\":1,\"CurrentQuantity\":2,\"TotalQuantity\":3}]}");
+        s.Build();
+        s.Step();
+        Assert.True(s.Customer.isStaying);
+
+        // Killed: no quit, so nothing of this run is written over the save that was read.
+        var (again, _, _) = Open(s.T.Prefs.Store);
+
+        Assert.False(again.Customer.isStaying);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, float.PositiveInfinity)]
+    [InlineData(-5f, 1e30f)]
+    public void DamagedSavedTimes_ComeIntoRange(float stay, float comeIn)
+    {
+        var s = new CarScene();
+        s.Product(1);
+        SaveCar(s, stay, comeIn, "{\"Requirements\":[{\"ProductID\":1,\"CurrentQuantity\":0,\"TotalQuantity\":3}]}");
+        s.Build(comeIn: 30f);
+        s.Step();
+
+        Assert.False(s.Customer.isStaying);
+        Assert.InRange(s.Customer.comeInTimeRemainning, 0f, 30f);
+    }
 }

@@ -219,6 +219,36 @@ public sealed class CustomerManagerC1Tests
         Assert.Equal(saved, _m.T.Prefs.GetString(Key, string.Empty));
     }
 
+    [Fact]
+    public void SavedCustomersReadOnce_DoNotComeBackAfterAKill()
+    {
+        var manager = LoadWith("{\"Datas\":[" + Entry("(3.00, 0.00, 1.00)", 1, 2, 1) + "]}");
+        Assert.Equal(1, manager.numOfCustomer);
+
+        // Killed before any quit: what is left in the store is what the next start reads.
+        Assert.Equal(string.Empty, _m.T.Prefs.GetString(Key, "(none)"));
+    }
+
+    [Fact]
+    public void ThousandsOfSavedCustomers_AreCappedAtTheMartsCap_AndFarPositionsGoToASpawnPlace()
+    {
+        var entries = new List<string> { Entry("(1e30, 0.00, -1e30)", 1, 1, 0), Entry("(NaN, 0.00, 1.00)", 2, 1, 0), Entry("(3.00, 1e30, 1.00)", 1, 1, 0) };
+        for (var i = 0; i < 5000; i++)
+        {
+            entries.Add(Entry("(3.00, 0.00, 1.00)", 1, 1, 0));
+        }
+
+        var manager = LoadWith("{\"Datas\":[" + string.Join(",", entries) + "]}");
+
+        Assert.InRange(manager.numOfCustomer, 1, 8);
+        var customers = manager.spawnedCustomers;
+        Near(new Vector3(0f, 0f, -20f), customers[0].Transform.Position);
+        Near(new Vector3(0f, 0f, -20f), customers[1].Transform.Position);
+        Near(new Vector3(3f, 0f, 1f), customers[2].Transform.Position);
+        Assert.Single(_m.T.Log.Lines, e => e.Message.Contains("more than the mart's cap", StringComparison.Ordinal));
+        Assert.Single(_m.T.Log.Lines, e => e.Message.Contains("off the floor", StringComparison.Ordinal));
+    }
+
     private CustomerManagerC1 LoadWith(string saved)
     {
         _m.Shelf(_a, new Vector3(6f, 0f, 4f), stock: 20);

@@ -59,6 +59,6 @@ public sealed class MartRunTests
 
         var report = string.Join("\n", manager.spawnedCustomers.Select(c => $"{c.StateMachine!.CurrentStateName} at {c.Transform.Position} to {c.targetMove!.Position} reached {c.isReachedTarget} stack {c.Collector!.collectedObjects.Count} orders {string.Join(",", c.Orders.Select(o => $"{o.Product!.ID}:{o.CurrentQuantity}/{o.TotalQuantity}"))}"));
         Assert.True(served >= 3, $"only {served} customers went home; queue {desk.QueueCount} packing {desk.isPacking}\n{report}");
-        Assert.True(desk.MoneyContainer!.ProductCount >= 5 * served, $"{desk.MoneyContainer.ProductCount} bills for {served} customers");
+        Assert.True(desk.MoneyContainer!.BillCount >= 5 * served, $"{desk.MoneyContainer.BillCount} bills for {served} customers");
     }
 }

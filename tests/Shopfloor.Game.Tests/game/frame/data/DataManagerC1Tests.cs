@@ -164,4 +164,31 @@ public sealed class DataManagerC1Tests : IDisposable
         }
         Assert.Equal(2, calls);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(-500, 10, 10)]
+    public void SavedCoins_ComeIntoRange_AndSumsSaturateInsteadOfWrapping(int saved, int earned, int coins)
+    {
+        _t.Prefs.SetInt(PlayerPrefsKeysC1.COIN, saved);
+        _t.Prefs.SetInt(PlayerPrefsKeysC1.TOTAL_COIN_EARN, saved);
+
+        _data.EarnMoney(earned);
+
+        Assert.Equal(coins, _data.Coin);
+        Assert.Equal(coins, _data.TotalCoinEarned);
+        Assert.True(_data.UseCoin(coins));
+    }
+
+    [Fact]
+    public void SavedProgressBeyondTheMapsZones_IsHeldToThem_AndLoggedOnce()
+    {
+        _data.mapUpgradeDatas.Add(new MapUpgradeDatasC1());
+        _t.Prefs.SetInt(PlayerPrefsKeysC1.MAP_PROGRESS + 0, 9999);
+        _t.Prefs.SetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + 0, 12);
+
+        Assert.Equal(12, _data.GetMapProgress(0));
+        Assert.Equal(12, _data.GetMapProgress(0));
+        Assert.Single(_t.Log.Lines, l => l.Message.Contains("outside 0 to 12", StringComparison.Ordinal));
+    }
 }

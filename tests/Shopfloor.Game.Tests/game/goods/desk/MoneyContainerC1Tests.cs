@@ -58,4 +58,42 @@ public sealed class MoneyContainerC1Tests
 
         Assert.Equal(expected, pile.ProductCount);
     }
+
+    [Theory]
+    [InlineData(50_000)]
+    [InlineData(int.MaxValue)]
+    public void AHugeSavedPile_ShowsAtMostTheDisplayMaximum_AndKeepsTheExactCount(int saved)
+    {
+        _s.T.Prefs.SetBool(DataKeysC1.GENERATE_FIRST_MONEY + PileID, true);
+        _s.T.Prefs.SetInt(DataKeysC1.PRODUCT_COUNT + PileID, saved);
+
+        var pile = Pile(0);
+
+        Assert.Equal(MoneyContainerC1.DisplayMax, pile.ProductCount);
+        Assert.Equal(saved, pile.BillCount);
+        Assert.Equal(saved, _s.T.Prefs.GetInt(DataKeysC1.PRODUCT_COUNT + PileID, 0));
+        pile.GenerateObject();
+        Assert.Equal(MoneyContainerC1.DisplayMax, pile.ProductCount);
+        Assert.Equal(SavedNumbers.Add(saved, 1), pile.BillCount);
+    }
+
+    [Fact]
+    public void TakingBillsFromABigPile_LosesNone_AndTheShownPileRefillsFromTheCount()
+    {
+        _s.T.Prefs.SetBool(DataKeysC1.GENERATE_FIRST_MONEY + PileID, true);
+        _s.T.Prefs.SetInt(DataKeysC1.PRODUCT_COUNT + PileID, MoneyContainerC1.DisplayMax + 10);
+        var pile = Pile(0);
+        var taken = pile.PopLastObjects(150)!;
+        foreach (var bill in taken)
+        {
+            bill.Recyle();
+        }
+        Assert.Equal(MoneyContainerC1.DisplayMax + 10 - 150, _s.T.Prefs.GetInt(DataKeysC1.PRODUCT_COUNT + PileID, 0));
+
+        _s.Step(10);
+
+        Assert.Equal(60, pile.ProductCount);
+        Assert.Equal(60, pile.BillCount);
+        Assert.Equal(150, taken.Count);
+    }
 }
