@@ -12,9 +12,20 @@ public sealed class Log
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Whether <see cref="Debug"/> lines are written at all; the game's debug switch sets it.</summary>
+    public bool DebugEnabled { get; set; } = true;
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Debug(string message)
+    {
+        if (DebugEnabled)
+        {
+            Write(LogLevel.Debug, message);
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

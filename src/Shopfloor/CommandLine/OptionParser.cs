@@ -37,13 +37,18 @@ public static class OptionParser
             static (ref Options o, string v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4
                 ? Set(ref o, o with { ScreenshotFile = v }) : "wants a file name ending in .png"),
         new("--size", "WxH", $"window size in pixels, like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})",
-            static (ref Options o, string v) => ParseSize(v) is { } s ? Set(ref o, o with { Width = s.W, Height = s.H }) : "wants a size like 1280x720"),
+            static (ref Options o, string v) => ParseSize(v) is not { } s ? "wants a size like 1280x720"
+                : s.W is < MinWindowSide or > MaxWindowSide || s.H is < MinWindowSide or > MaxWindowSide
+                    ? $"wants each side from {MinWindowSide} to {MaxWindowSide} pixels, not {s.W}x{s.H}"
+                    : Set(ref o, o with { Width = s.W, Height = s.H })),
         new("--fullscreen", null, "start in fullscreen (F11 toggles)",
             static (ref Options o, string _) => Set(ref o, o with { Fullscreen = true })),
         new("--dev", null, "developer shortcuts (the debug keys)",
             static (ref Options o, string _) => Set(ref o, o with { Dev = true })),
         new("--no-audio", null, "do not open the audio device",
             static (ref Options o, string _) => Set(ref o, o with { NoAudio = true })),
+        new("--verbose", null, "the debug log on standard output as well as in the log file",
+            static (ref Options o, string _) => Set(ref o, o with { Verbose = true })),
     };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -160,6 +165,6 @@ public static class OptionParser
         {
             return null;
         }
-        return w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide ? (w, h) : null;
+        return (w, h);
     }
 }

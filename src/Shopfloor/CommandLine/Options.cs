@@ -30,4 +30,6 @@ public sealed record Options
     public bool Dev { get; init; }
 
     public bool NoAudio { get; init; }
+
+    public bool Verbose { get; init; }
 }
