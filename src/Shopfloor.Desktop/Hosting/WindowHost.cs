@@ -117,6 +117,7 @@ public sealed class WindowHost : IDisposable
             _input!.Feed();
             HandleShellKeys(out var screenshot);
             Raylib.BeginDrawing();
+            ScreenSpace.Reset();
             _loop.Step();
             _overlay.Draw(_world, _renderer!.Stats);
             if (screenshot)
@@ -129,6 +130,7 @@ public sealed class WindowHost : IDisposable
         {
             // One more drawing of the world as the last frame left it, captured before the swap.
             Raylib.BeginDrawing();
+            ScreenSpace.Reset();
             DrawScene();
             _overlay.Draw(_world, _renderer!.Stats);
             SaveScreenshot(_options.ScreenshotFile);
