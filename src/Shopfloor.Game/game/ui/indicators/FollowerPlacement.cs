@@ -1,4 +1,6 @@
+using System.Numerics;
 using Shopfloor.Engine.Core;
+using Shopfloor.Engine.UI;
 
 /// <summary>
 /// Places every active follower once a frame, after the cameras have taken this frame's view and
@@ -11,6 +13,8 @@ public sealed class FollowerPlacement : WorldSystem
     public const int ORDER = 1500;
 
     private readonly List<TransformFollowerUIC1> followers = new();
+    private readonly List<RectTransform> keepOut = new();
+    private readonly WidgetLayout layout = new();
 
     public override int Order => ORDER;
 
@@ -20,6 +24,16 @@ public sealed class FollowerPlacement : WorldSystem
 
     internal void Remove(TransformFollowerUIC1 follower) => followers.Remove(follower);
 
+    /// <summary>Adds or removes a rectangle of the screen that widgets must stay off while it is shown.</summary>
+    public void KeepOut(RectTransform rect, bool add)
+    {
+        keepOut.Remove(rect);
+        if (add)
+        {
+            keepOut.Add(rect);
+        }
+    }
+
     protected override void AfterLateFrame()
     {
         var count = followers.Count;
@@ -27,5 +41,6 @@ public sealed class FollowerPlacement : WorldSystem
         {
             followers[i].ResetPos();
         }
+        layout.Apply(followers, keepOut, new Vector2(World.Display.Width, World.Display.Height));
     }
 }

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Shopfloor.Engine.UI;
+
+/// <summary>
+/// Where the world widgets may stand on screen, worked out after each has been placed over its
+/// target: widgets whose targets stand close are pushed apart (a customer queue's bubbles would
+/// otherwise cover each other's counts); every widget stays on screen and out of the play screen's
+/// own rectangles (the coin bar, the button column), stepping aside the shortest way that lands on
+/// no other of them; a widget whose target is wholly off screen is hidden, unless it is kept on
+/// screen (an offered buy zone's price), which then waits at the edge pointing the way.
+/// The lists are kept between frames, so a frame's layout allocates nothing.
+/// </summary>
+public sealed class WidgetLayout
+{
+    /// <summary>Pixels kept free between a widget and the screen's edge or a keep-out rectangle.</summary>
+    public const float MARGIN = 6f;
+
+    /// <summary>Pixels kept between two widgets pushed apart.</summary>
+    public const float GAP = 4f;
+
+    private const int SpreadRounds = 3;
+    private static readonly Vector2 Hidden = new(-100000f, -100000f);
+
+    private readonly List<UiRect> boxes = new();
+    private readonly List<Vector2> shifts = new();
+    private readonly List<byte> states = new();
+
+    private const byte Visible = 0;
+    private const byte Gone = 1;
+    private const byte Pinned = 2;
+
+    /// <summary>
+    /// Lays out <paramref name="followers"/> (placed this frame) on a screen of <paramref name="screen"/>
+    /// pixels, keeping clear of the active rectangles in <paramref name="keepOut"/>.
+    /// </summary>
+    public void Apply(IReadOnlyList<TransformFollowerUIC1> followers, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    {
+        boxes.Clear();
+        shifts.Clear();
+        states.Clear();
+        for (var i = 0; i < followers.Count; i++)
+        {
+            var f = followers[i];
+            var box = f.rect != null && f.IsPlaced ? f.rect.GetWorldCorners().Bounds : default;
+            var state = f.rect == null || !f.IsPlaced ? Gone : Visible;
+            var shift = Vector2.Zero;
+            if (state == Visible && OffScreen(f.ScreenPoint, box, screen))
+            {
+                state = f.keepOnScreen ? Pinned : Gone;
+            }
+            boxes.Add(box);
+            shifts.Add(shift);
+            states.Add(state);
+        }
+        Spread();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (states[i] == Gone)
+            {
+                continue;
+            }
+            var box = Moved(boxes[i], shifts[i]);
+            var clamp = IntoScreen(box, screen);
+            box = Moved(box, clamp);
+            var aside = OutOf(box, keepOut, screen);
+            shifts[i] += clamp + aside;
+        }
+        for (var i = 0; i < followers.Count; i++)
+        {
+            var f = followers[i];
+            if (states[i] == Gone)
+            {
+                if (f.IsPlaced && f.rect != null)
+                {
+                    f.rect.AnchoredPosition = Hidden;
+                }
+                f.ShowEdgeArrow(false, Vector2.Zero);
+                continue;
+            }
+            f.Shift(shifts[i]);
+            var centre = boxes[i].Center + shifts[i];
+            f.ShowEdgeArrow(states[i] == Pinned, f.ScreenPoint - centre);
+        }
+    }
+
+    private static bool OffScreen(Vector2 point, UiRect box, Vector2 screen) =>
+        point.X < -box.Width * 0.25f || point.Y < -box.Height * 0.25f || point.X > screen.X + (box.Width * 0.25f) || point.Y > screen.Y + (box.Height * 0.25f);
+
+    // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
+    // way; the one standing higher goes up, so the order on screen follows the order in the world.
+    private void Spread()
+    {
+        for (var round = 0; round < SpreadRounds; round++)
+        {
+            var moved = false;
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                if (states[i] != Visible)
+                {
+                    continue;
+                }
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    if (states[j] != Visible)
+                    {
+                        continue;
+                    }
+                    var a = Moved(boxes[i], shifts[i]);
+                    var b = Moved(boxes[j], shifts[j]);
+                    if (!Overlap(a, b, GAP))
+                    {
+                        continue;
+                    }
+                    var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
+                    var push = aAbove ? b.YMax + GAP - a.Y : a.YMax + GAP - b.Y;
+                    var half = new Vector2(0f, (push * 0.5f) + 0.01f);
+                    shifts[i] += aAbove ? half : -half;
+                    shifts[j] += aAbove ? -half : half;
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                return;
+            }
+        }
+    }
+
+    private static Vector2 IntoScreen(UiRect box, Vector2 screen)
+    {
+        var shift = Vector2.Zero;
+        if (box.X < MARGIN)
+        {
+            shift.X = MARGIN - box.X;
+        }
+        else if (box.XMax > screen.X - MARGIN)
+        {
+            shift.X = screen.X - MARGIN - box.XMax;
+        }
+        if (box.Y < MARGIN)
+        {
+            shift.Y = MARGIN - box.Y;
+        }
+        else if (box.YMax > screen.Y - MARGIN)
+        {
+            shift.Y = screen.Y - MARGIN - box.YMax;
+        }
+        return shift;
+    }
+
+    /// <summary>The shortest step that takes <paramref name="box"/> off every keep-out rectangle and stays on screen.</summary>
+    private static Vector2 OutOf(UiRect box, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    {
+        for (var k = 0; k < keepOut.Count; k++)
+        {
+            if (!Active(keepOut[k]))
+            {
+                continue;
+            }
+            var r = keepOut[k].GetWorldCorners().Bounds;
+            if (!Overlap(box, r, MARGIN))
+            {
+                continue;
+            }
+            var best = Vector2.Zero;
+            var bestLength = float.MaxValue;
+            Span<Vector2> steps =
+            [
+                new(r.X - MARGIN - box.XMax, 0f),
+                new(r.XMax + MARGIN - box.X, 0f),
+                new(0f, r.Y - MARGIN - box.YMax),
+                new(0f, r.YMax + MARGIN - box.Y),
+            ];
+            foreach (var step in steps)
+            {
+                var moved = Moved(box, step);
+                var length = step.Length();
+                if (length < bestLength && IntoScreen(moved, screen) == Vector2.Zero && !HitsAny(moved, keepOut))
+                {
+                    best = step;
+                    bestLength = length;
+                }
+            }
+            return best;
+        }
+        return Vector2.Zero;
+    }
+
+    private static bool HitsAny(UiRect box, IReadOnlyList<RectTransform> keepOut)
+    {
+        for (var k = 0; k < keepOut.Count; k++)
+        {
+            if (Active(keepOut[k]) && Overlap(box, keepOut[k].GetWorldCorners().Bounds, MARGIN - 0.5f))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Active(RectTransform rect) => rect.IsAlive && rect.SceneObject.ActiveInHierarchy;
+
+    private static bool Overlap(UiRect a, UiRect b, float gap) =>
+        a.X < b.XMax + gap && b.X < a.XMax + gap && a.Y < b.YMax + gap && b.Y < a.YMax + gap;
+
+    private static UiRect Moved(UiRect r, Vector2 by) => new(r.X + by.X, r.Y + by.Y, r.Width, r.Height);
+}
