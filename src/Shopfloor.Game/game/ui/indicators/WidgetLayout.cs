@@ -158,7 +158,8 @@ public sealed class WidgetLayout
                 continue;
             }
             var r = keepOut[k].GetWorldCorners().Bounds;
-            if (!Overlap(box, r, MARGIN))
+            // A rectangle over most of the screen (a bar laid out on the whole screen) would leave nowhere to go.
+            if (r.Width * r.Height > screen.X * screen.Y * 0.5f || !Overlap(box, r, MARGIN))
             {
                 continue;
             }
@@ -175,7 +176,7 @@ public sealed class WidgetLayout
             {
                 var moved = Moved(box, step);
                 var length = step.Length();
-                if (length < bestLength && IntoScreen(moved, screen) == Vector2.Zero && !HitsAny(moved, keepOut))
+                if (length < bestLength && IntoScreen(moved, screen) == Vector2.Zero && !HitsAny(moved, keepOut, screen))
                 {
                     best = step;
                     bestLength = length;
@@ -186,11 +187,16 @@ public sealed class WidgetLayout
         return Vector2.Zero;
     }
 
-    private static bool HitsAny(UiRect box, IReadOnlyList<RectTransform> keepOut)
+    private static bool HitsAny(UiRect box, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
     {
         for (var k = 0; k < keepOut.Count; k++)
         {
-            if (Active(keepOut[k]) && Overlap(box, keepOut[k].GetWorldCorners().Bounds, MARGIN - 0.5f))
+            if (!Active(keepOut[k]))
+            {
+                continue;
+            }
+            var r = keepOut[k].GetWorldCorners().Bounds;
+            if (r.Width * r.Height <= screen.X * screen.Y * 0.5f && Overlap(box, r, MARGIN - 0.5f))
             {
                 return true;
             }
