@@ -44,9 +44,19 @@ public sealed class WidgetLayout
             var box = f.rect != null && f.IsPlaced ? f.rect.GetWorldCorners().Bounds : default;
             var state = f.rect == null || !f.IsPlaced ? Gone : Visible;
             var shift = Vector2.Zero;
-            if (state == Visible && OffScreen(f.ScreenPoint, box, screen))
+            if (state == Visible && f.keepOnScreen && !Inside(f.ScreenPoint, screen))
             {
-                state = f.keepOnScreen ? Pinned : Gone;
+                state = Pinned;
+            }
+            else if (state == Visible && WhollyOff(box, screen))
+            {
+                state = Gone;
+            }
+            if (state == Pinned && f.edgeArrow != null)
+            {
+                // Room for the arrow on every side, so wherever it points it is neither off screen nor under a button.
+                var room = MathF.Max(f.edgeArrow.Size.X, f.edgeArrow.Size.Y) + GAP;
+                box = new UiRect(box.X - room, box.Y - room, box.Width + (2f * room), box.Height + (2f * room));
             }
             boxes.Add(box);
             shifts.Add(shift);
@@ -83,8 +93,9 @@ public sealed class WidgetLayout
         }
     }
 
-    private static bool OffScreen(Vector2 point, UiRect box, Vector2 screen) =>
-        point.X < -box.Width * 0.25f || point.Y < -box.Height * 0.25f || point.X > screen.X + (box.Width * 0.25f) || point.Y > screen.Y + (box.Height * 0.25f);
+    private static bool Inside(Vector2 point, Vector2 screen) => point.X >= 0f && point.Y >= 0f && point.X <= screen.X && point.Y <= screen.Y;
+
+    private static bool WhollyOff(UiRect box, Vector2 screen) => box.XMax < 0f || box.YMax < 0f || box.X > screen.X || box.Y > screen.Y;
 
     // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
     // way; the one standing higher goes up, so the order on screen follows the order in the world.
