@@ -18,7 +18,7 @@ public sealed class WidgetLayout
     /// <summary>Pixels kept between two widgets pushed apart.</summary>
     public const float GAP = 4f;
 
-    private const int SpreadRounds = 3;
+    private const int SpreadRounds = 8;
     private static readonly Vector2 Hidden = new(-100000f, -100000f);
 
     private readonly List<UiRect> boxes = new();
@@ -31,9 +31,10 @@ public sealed class WidgetLayout
 
     /// <summary>
     /// Lays out <paramref name="followers"/> (placed this frame) on a screen of <paramref name="screen"/>
-    /// pixels, keeping clear of the active rectangles in <paramref name="keepOut"/>.
+    /// pixels, keeping clear of the active rectangles in <paramref name="keepOut"/> and of
+    /// <paramref name="figure"/> (the shopkeeper's screen rectangle; empty for none).
     /// </summary>
-    public void Apply(IReadOnlyList<TransformFollowerUIC1> followers, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    public void Apply(IReadOnlyList<TransformFollowerUIC1> followers, IReadOnlyList<RectTransform> keepOut, Vector2 screen, UiRect figure = default)
     {
         boxes.Clear();
         shifts.Clear();
@@ -62,7 +63,14 @@ public sealed class WidgetLayout
             shifts.Add(shift);
             states.Add(state);
         }
-        Spread();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (states[i] != Gone)
+            {
+                shifts[i] += IntoScreen(boxes[i], screen);
+            }
+        }
+        Spread(screen);
         for (var i = 0; i < boxes.Count; i++)
         {
             if (states[i] == Gone)
@@ -73,7 +81,9 @@ public sealed class WidgetLayout
             var clamp = IntoScreen(box, screen);
             box = Moved(box, clamp);
             var aside = OutOf(box, keepOut, screen);
-            shifts[i] += clamp + aside;
+            box = Moved(box, aside);
+            var lift = OffFigure(box, figure, screen);
+            shifts[i] += clamp + aside + lift;
         }
         for (var i = 0; i < followers.Count; i++)
         {
@@ -99,7 +109,8 @@ public sealed class WidgetLayout
 
     // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
     // way; the one standing higher goes up, so the order on screen follows the order in the world.
-    private void Spread()
+    // Against the top or bottom edge the other one takes the whole step.
+    private void Spread(Vector2 screen)
     {
         for (var round = 0; round < SpreadRounds; round++)
         {
@@ -123,10 +134,22 @@ public sealed class WidgetLayout
                         continue;
                     }
                     var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
-                    var push = aAbove ? b.YMax + GAP - a.Y : a.YMax + GAP - b.Y;
-                    var half = new Vector2(0f, (push * 0.5f) + 0.01f);
-                    shifts[i] += aAbove ? half : -half;
-                    shifts[j] += aAbove ? -half : half;
+                    var upper = aAbove ? a : b;
+                    var lower = aAbove ? b : a;
+                    var push = lower.YMax + GAP - upper.Y + 0.01f;
+                    var up = push * 0.5f;
+                    if (upper.YMax + up > screen.Y - MARGIN)
+                    {
+                        up = MathF.Max(0f, screen.Y - MARGIN - upper.YMax);
+                    }
+                    else if (lower.Y - (push - up) < MARGIN)
+                    {
+                        up = push - MathF.Max(0f, lower.Y - MARGIN);
+                    }
+                    var upShift = new Vector2(0f, up);
+                    var downShift = new Vector2(0f, -(push - up));
+                    shifts[i] += aAbove ? upShift : downShift;
+                    shifts[j] += aAbove ? downShift : upShift;
                     moved = true;
                 }
             }
@@ -196,6 +219,21 @@ public sealed class WidgetLayout
             return best;
         }
         return Vector2.Zero;
+    }
+
+    /// <summary>A widget over the shopkeeper lifts above his head (or drops below his feet when there is no room above).</summary>
+    private static Vector2 OffFigure(UiRect box, UiRect figure, Vector2 screen)
+    {
+        if (figure.Width <= 0f || !Overlap(box, figure, 0f))
+        {
+            return Vector2.Zero;
+        }
+        var up = new Vector2(0f, figure.YMax + GAP - box.Y);
+        if (box.YMax + up.Y <= screen.Y - MARGIN)
+        {
+            return up;
+        }
+        return new Vector2(0f, figure.Y - GAP - box.YMax);
     }
 
     private static bool HitsAny(UiRect box, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
