@@ -63,28 +63,11 @@ public sealed class WidgetLayout
             shifts.Add(shift);
             states.Add(state);
         }
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            if (states[i] != Gone)
-            {
-                shifts[i] += IntoScreen(boxes[i], screen);
-            }
-        }
+        // Onto the screen and off the buttons first, so the spreading works where the widgets will
+        // stand; then once more, as spreading may have pushed one back under a button.
+        KeepClear(keepOut, screen, figure);
         Spread(screen);
-        for (var i = 0; i < boxes.Count; i++)
-        {
-            if (states[i] == Gone)
-            {
-                continue;
-            }
-            var box = Moved(boxes[i], shifts[i]);
-            var clamp = IntoScreen(box, screen);
-            box = Moved(box, clamp);
-            var aside = OutOf(box, keepOut, screen);
-            box = Moved(box, aside);
-            var lift = OffFigure(box, figure, screen);
-            shifts[i] += clamp + aside + lift;
-        }
+        KeepClear(keepOut, screen, figure);
         for (var i = 0; i < followers.Count; i++)
         {
             var f = followers[i];
@@ -100,6 +83,24 @@ public sealed class WidgetLayout
             f.Shift(shifts[i]);
             var centre = boxes[i].Center + shifts[i];
             f.ShowEdgeArrow(states[i] == Pinned, f.ScreenPoint - centre);
+        }
+    }
+
+    private void KeepClear(IReadOnlyList<RectTransform> keepOut, Vector2 screen, UiRect figure)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (states[i] == Gone)
+            {
+                continue;
+            }
+            var box = Moved(boxes[i], shifts[i]);
+            var clamp = IntoScreen(box, screen);
+            box = Moved(box, clamp);
+            var aside = OutOf(box, keepOut, screen);
+            box = Moved(box, aside);
+            var lift = OffFigure(box, figure, screen);
+            shifts[i] += clamp + aside + lift;
         }
     }
 
