@@ -75,6 +75,8 @@ public static class PlayerBuilder
         player.animationController = animation;
         var headTop = content.Characters.Build(body, CharacterModels.Shopkeeper, animator);
         ModelKit.Point(headTop, "Hat root", Vector3.Zero);
+        // Stocking a shelf from its far side would hide him completely.
+        body.SceneObject.AddComponent<FollowedSilhouette>();
         player.stackCollector = Stack(world, body, StackRoom);
         player.collectPosition = ModelKit.Point(obj.Transform, "CollectPosition", new Vector3(0f, 1.2f, 0f));
         player.moneyPrefab = content.Catalogue.Money.Prefab;
