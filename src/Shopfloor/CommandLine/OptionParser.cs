@@ -39,7 +39,7 @@ public static class OptionParser
         new("--size", "WxH", $"window size in pixels, like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})",
             static (ref Options o, string v) => ParseSize(v) is not { } s ? "wants a size like 1280x720"
                 : s.W is < MinWindowSide or > MaxWindowSide || s.H is < MinWindowSide or > MaxWindowSide
-                    ? $"wants each side from {MinWindowSide} to {MaxWindowSide} pixels, not {s.W}x{s.H}"
+                    ? $"wants each side from {MinWindowSide} to {MaxWindowSide} pixels"
                     : Set(ref o, o with { Width = s.W, Height = s.H })),
         new("--fullscreen", null, "start in fullscreen (F11 toggles)",
             static (ref Options o, string _) => Set(ref o, o with { Fullscreen = true })),
@@ -47,7 +47,7 @@ public static class OptionParser
             static (ref Options o, string _) => Set(ref o, o with { Dev = true })),
         new("--no-audio", null, "do not open the audio device",
             static (ref Options o, string _) => Set(ref o, o with { NoAudio = true })),
-        new("--verbose", null, "the debug log on standard output as well as in the log file",
+        new("--verbose", null, "the whole log on the terminal (standard error), not only warnings and errors; the log file has it all either way",
             static (ref Options o, string _) => Set(ref o, o with { Verbose = true })),
     };
 
