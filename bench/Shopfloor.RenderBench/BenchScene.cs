@@ -66,6 +66,27 @@ public static class BenchScene
         f.IsStatic = true;
     }
 
+    /// <summary>A character-sized figure of <paramref name="parts"/> small parts at <paramref name="at"/>, as a shopkeeper is built.</summary>
+    public static List<MeshRenderer> AddFigure(World world, Vector3 at, int parts)
+    {
+        var root = world.CreateObject("figure");
+        root.Transform.Position = at;
+        var capsule = MeshBuilder.Capsule(0.12f, 0.4f, 8);
+        var material = new Material("figure", Color.White);
+        var list = new List<MeshRenderer>();
+        for (var i = 0; i < parts; i++)
+        {
+            var part = world.CreateObject($"part {i}", root.Transform);
+            part.Transform.LocalPosition = new Vector3(((i % 3) - 1) * 0.15f, 0.2f + ((i / 3) * 0.2f), 0f);
+            var r = part.AddComponent<MeshRenderer>();
+            r.Mesh = capsule;
+            r.Material = material;
+            r.Color = Palette[i % Palette.Length];
+            list.Add(r);
+        }
+        return list;
+    }
+
     public static void Build(World world)
     {
         var root = LitTestScene.Build(world);

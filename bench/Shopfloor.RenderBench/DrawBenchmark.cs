@@ -26,6 +26,10 @@ public static class DrawBenchmark
         {
             frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
         }
+        if (args.Contains("--mart-silhouette"))
+        {
+            return MartSilhouette(frames, rounds);
+        }
         if (args.Contains("--mart"))
         {
             return Mart(frames, rounds);
@@ -94,6 +98,46 @@ public static class DrawBenchmark
         var e = Median(empty);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart: {ours.Stats.DrawCalls} draws, {ours.Stats.Triangles} triangles, {ours.Stats.UiGraphics} UI graphics {t,10:0.000} ms   (empty frame {e:0.000} ms, {1000.0 / t:0} fps)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart: GL state calls per frame sent {ours.Stats.GlCallsSent}, skipped as unchanged {ours.Stats.GlCallsSkipped}"));
+        return 0;
+    }
+
+    /// <summary>
+    /// The busy mart with a shopkeeper of 24 parts standing among the goods, drawn with his
+    /// see-through silhouette on and off in alternating runs: the silhouette's cost per frame.
+    /// </summary>
+    private static int MartSilhouette(int frames, int rounds)
+    {
+        var world = SettledWorld(BenchScene.BuildMart);
+        var parts = BenchScene.AddFigure(world, new Vector3(0f, 0f, 0.5f), 24);
+        using var ours = new SceneRenderer();
+        ours.Prepare(world);
+        void Silhouette(bool on)
+        {
+            foreach (var part in parts)
+            {
+                part.SeeThroughColor = on ? new Shopfloor.Engine.Graphics.Color(0.35f, 0.6f, 1f, 0.6f) : null;
+            }
+        }
+        Silhouette(true);
+        Time(() => ours.Draw(world), 30);
+        Silhouette(false);
+        Time(() => ours.Draw(world), 30);
+        var with = new List<double>();
+        var without = new List<double>();
+        for (var r = 0; r < rounds; r++)
+        {
+            // Swap who goes first each round so neither always follows the other.
+            var first = (r & 1) == 0;
+            Silhouette(first);
+            (first ? with : without).Add(Time(() => ours.Draw(world), frames));
+            Silhouette(!first);
+            (first ? without : with).Add(Time(() => ours.Draw(world), frames));
+        }
+        var w = Median(with);
+        var o = Median(without);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart, shopkeeper without silhouette           {o,10:0.000} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       busy mart, shopkeeper with silhouette              {w,10:0.000} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render       ratio with / without                               {w / o,10:0.000}      target <= 1.10"));
         return 0;
     }
 

@@ -23,9 +23,16 @@ public static class IndicatorTemplates
     public static readonly Template RequirementBubble = new("Requirement Bubble", root =>
         IconAndCount(root, new Vector2(150f, 66f), UiSprites.Circle, 38f, 48f, "0/0", -12f, new Vector2(84f, 60f)));
 
-    /// <summary>A buy zone's remaining price beside a coin.</summary>
+    /// <summary>A buy zone's remaining price beside a coin; an offered zone off screen keeps its tag at the screen's edge, an arrow pointing the way.</summary>
     public static readonly Template PriceTag = new("Price Tag", root =>
-        IconAndCount(root, new Vector2(160f, 62f), UiSprites.Coin, 34f, 44f, "0", -10f, new Vector2(100f, 58f)));
+    {
+        IconAndCount(root, new Vector2(160f, 62f), UiSprites.Coin, 34f, 44f, "0", -10f, new Vector2(100f, 58f));
+        var widget = root.RequireComponent<RequirementUIC1>();
+        widget.keepOnScreen = true;
+        var arrow = UiKit.Icon(root.Transform, UiSprites.Upgrade, UiKit.Middle, Vector2.Zero, 46f, UiPalette.Accent, outline: true);
+        widget.edgeArrow = RectTransform.Of(arrow.SceneObject);
+        arrow.SceneObject.SetActive(false);
+    });
 
     public static readonly Template EmojiBubble = new("Emoji Bubble", root =>
     {

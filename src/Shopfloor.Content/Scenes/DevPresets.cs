@@ -9,18 +9,35 @@ namespace Shopfloor.Content.Scenes;
 /// Developer starts for looking at a finished mart, with --dev and SHOPFLOOR_MART: "bought" stores
 /// every zone of the map as bought and enough coins spent and earned for the full customer cap
 /// and for thieves; "thief" does the same, fills the first desk's pile and sends a thief five
-/// seconds in.
+/// seconds in. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor point, to
+/// look at a corner of the mart.
 /// </summary>
 public static class DevPresets
 {
     public const string Variable = "SHOPFLOOR_MART";
     public const string Bought = "bought";
     public const string Thief = "thief";
+    public const string PlayerAtVariable = "SHOPFLOOR_PLAYER_AT";
 
     private const int FinishedCoins = 10_000;
 
     public static string? Preset(ContentOptions options) =>
         options.Dev ? Environment.GetEnvironmentVariable(Variable) switch { Bought => Bought, Thief => Thief, _ => null } : null;
+
+    /// <summary>The shopkeeper's start: the map's, or the developer's SHOPFLOOR_PLAYER_AT.</summary>
+    public static float[] PlayerStart(ContentOptions options, MapFile map)
+    {
+        var text = options.Dev ? Environment.GetEnvironmentVariable(PlayerAtVariable) : null;
+        var parts = text?.Split(',');
+        if (parts is { Length: 2 }
+            && float.TryParse(parts[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var z)
+            && float.IsFinite(x) && float.IsFinite(z))
+        {
+            return [x, z];
+        }
+        return map.Player;
+    }
 
     /// <summary>Applies the preset asked for, before the map builds.</summary>
     public static void Apply(ContentOptions options, Preferences prefs, MapFile map)

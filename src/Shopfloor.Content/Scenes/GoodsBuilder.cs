@@ -18,14 +18,15 @@ public static class GoodsBuilder
 
     /// <summary>The output tray on a crate: a grid on top, layer over layer.</summary>
     public static FixedPositionProductContainerC1 Crate(MapBuild b, Transform parent, string id, ProductDataC1 product, int capacity) =>
-        Container(b, parent, "Crate", id, product, capacity, output: true, CrateSlots(capacity), new Vector3(1.8f + Reach, 2f, 1.3f + Reach), 1.25f);
+        Container(b, parent, "Crate", id, product, capacity, output: true, CrateSlots(capacity), new Vector3(1.8f + Reach, 2f, 1.3f + Reach), 1.25f, FloorMarkKind.Take);
 
     public static FixedPositionProductContainerC1 Container(MapBuild b, Transform parent, string name, string id, ProductDataC1 product, int capacity,
-        bool output, List<Vector3> slots, Vector3 reach, float standOff)
+        bool output, List<Vector3> slots, Vector3 reach, float standOff, FloorMarkKind mark)
     {
         var obj = b.World.CreateObject(name, parent, active: false);
         obj.AddComponent<DataIdentifierC1>().UniqueID = id;
         obj.AddComponent<BoxVolume>().Size = reach;
+        FloorMark.Add(obj.Transform, Vector3.Zero, new Vector2(reach.X, reach.Z), mark);
         var container = obj.AddComponent<FixedPositionProductContainerC1>();
         container.productData = product;
         container.isOutput = output;

@@ -32,7 +32,7 @@ public static class MapScene
         BuiltMapChecks.Ensure(b, BuiltMapChecks.StoredStates(b));
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customers);
-        b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(map.Player));
+        b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(DevPresets.PlayerStart(content.Options, map)));
         world.CreateObject("PlaceCheck").AddComponent<Places.PlaceCheckRun>().Build = b;
         return b;
     }

@@ -19,9 +19,9 @@ public static class PlayerBuilder
     /// Behind and above the shopkeeper. The walk turns the stick 13 degrees toward −x, so the view
     /// is turned the same way and "up" on the screen walks up the screen.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(1.75f, 9.6f, -7.6f);
+    public static readonly Vector3 CameraOffset = new(2.28f, 12.8f, -9.9f);
 
-    public const float CameraFieldOfView = 42f;
+    public const float CameraFieldOfView = 48f;
 
     /// <summary>Items the shopkeeper carries before any upgrade.</summary>
     public const int StackRoom = 5;
@@ -75,6 +75,8 @@ public static class PlayerBuilder
         player.animationController = animation;
         var headTop = content.Characters.Build(body, CharacterModels.Shopkeeper, animator);
         ModelKit.Point(headTop, "Hat root", Vector3.Zero);
+        // Stocking a shelf from its far side would hide him completely.
+        body.SceneObject.AddComponent<FollowedSilhouette>();
         var stack = Stack(world, body, StackRoom);
         // Only the shopkeeper's stack makes a sound: what the player moves is heard, the staff's work is not.
         stack.collectSounds.AddRange(content.Sounds.Collect);

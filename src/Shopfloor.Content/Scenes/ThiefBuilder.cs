@@ -56,6 +56,10 @@ public static class ThiefBuilder
         thief.animationController = bridge;
         // Bills are flat: a thin pile, not a tower.
         thief.stackCollector = BotKit.Stack(root, "Loot", 10, 10, spacing: 0.08f);
+        // Seen through the shelves while it runs with the loot, so the chase is never lost.
+        var silhouette = root.AddComponent<FollowedSilhouette>();
+        silhouette.onAtStart = false;
+        silhouette.color = FollowedSilhouette.THIEF_COLOR;
     }).PrototypeComponent<ThiefBot>(world);
 
     private static Mesh NetMesh() => new MeshBuilder()

@@ -6,11 +6,14 @@ namespace Shopfloor.Desktop.Hosting;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame time and object counts. Its text is rebuilt a few
-/// times a second, not every frame, so showing it does not churn the heap.
+/// times a second, not every frame, so showing it does not churn the heap. It sits in the
+/// bottom-left corner, the one corner the play screen leaves empty (coins top left, settings top
+/// right, the button column down the right).
 /// </summary>
 public sealed class StatsOverlay
 {
     private const double RefreshSeconds = 0.25;
+    private const int Height = 96;
     private string _text = "";
     private double _sinceRefresh;
     private double _worstFrame;
@@ -43,7 +46,8 @@ public sealed class StatsOverlay
             _worstFrame = 0;
             _allocatedAtRefresh = GC.GetAllocatedBytesForCurrentThread();
         }
-        Raylib.DrawRectangle(8, 8, 470, 96, new Color(0, 0, 0, 160));
-        Raylib.DrawText(_text, 16, 16, 18, Color.White);
+        var top = Math.Max(8, Raylib.GetScreenHeight() - Height - 8);
+        Raylib.DrawRectangle(8, top, 470, Height, new Color(0, 0, 0, 160));
+        Raylib.DrawText(_text, 16, top + 8, 18, Color.White);
     }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Shopfloor.Desktop.Audio;
 using Shopfloor.Desktop.Input;
+using Shopfloor.Desktop.Native;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Audio;
 using Shopfloor.Engine.Core;
@@ -16,7 +17,8 @@ namespace Shopfloor.Desktop.Hosting;
 /// (its drawing slot draws the scene through the renderer), the overlay goes on top and a
 /// requested screenshot is taken before the buffers swap. EndDrawing paces the frame and polls
 /// the window's events for the next one.</para>
-/// <para>Closing the window, Ctrl+C and SIGTERM end the run after the current frame; the quit
+/// <para>Closing the window, losing it (destroyed from outside, the display gone: see
+/// <see cref="DisplayWatch"/>), Ctrl+C and SIGTERM end the run after the current frame; the quit
 /// hooks run before the window closes. Escape is left to the game.</para>
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -68,6 +70,10 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _open = true;
+        if (!DisplayWatch.TryInstall(out var unwatched))
+        {
+            _world.Log.Info($"The display is not watched ({unwatched}).");
+        }
         try
         {
             _renderer = new SceneRenderer();
@@ -108,8 +114,12 @@ public sealed class WindowHost : IDisposable
         (signals ?? own)!.Attach(_loop.RequestStop);
         while (!_loop.IsDone)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || DisplayWatch.WindowLost)
             {
+                if (DisplayWatch.WindowLost)
+                {
+                    _world.Log.Warning($"The game ends: {DisplayWatch.Reason}.");
+                }
                 _loop.RequestStop();
                 break;
             }
@@ -117,6 +127,7 @@ public sealed class WindowHost : IDisposable
             _input!.Feed();
             HandleShellKeys(out var screenshot);
             Raylib.BeginDrawing();
+            ScreenSpace.Reset();
             _loop.Step();
             _overlay.Draw(_world, _renderer!.Stats);
             if (screenshot)
@@ -125,10 +136,11 @@ public sealed class WindowHost : IDisposable
             }
             NativeCapture.EndFrame();
         }
-        if (_options.ScreenshotFile != null)
+        if (_options.ScreenshotFile != null && !DisplayWatch.WindowLost)
         {
             // One more drawing of the world as the last frame left it, captured before the swap.
             Raylib.BeginDrawing();
+            ScreenSpace.Reset();
             DrawScene();
             _overlay.Draw(_world, _renderer!.Stats);
             SaveScreenshot(_options.ScreenshotFile);
@@ -151,15 +163,21 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
             _audio = null;
         }
-        _renderer?.Dispose();
-        _renderer = null;
         RememberWindow();
         if (_settingsChanged && !_settings.Save(_options.DataDir))
         {
             _world.Log.Warning($"The window size could not be saved in {_options.DataDir}.");
         }
-        Raylib.CloseWindow();
         _open = false;
+        if (DisplayWatch.WindowLost)
+        {
+            // Nothing is left to close on a display that is gone; the process ends next.
+            _renderer = null;
+            return;
+        }
+        _renderer?.Dispose();
+        _renderer = null;
+        Raylib.CloseWindow();
     }
 
     private void DrawScene() => _renderer!.Draw(_world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shopfloor.Desktop.Native;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Input;
 
@@ -9,6 +10,8 @@ namespace Shopfloor.Desktop.Input;
 /// Feeds the world's <see cref="InputState"/> from the window once per frame, before the step:
 /// every key by polling, the mouse as the touch pointer, the wheel, the first game pad's left stick.
 /// When the window loses focus everything is let go, so no key stays stuck down.
+/// <para>Polling sees only the state at the frame's start; a key tapped or a button clicked
+/// between two frames is recovered from the library's key queue and <see cref="MouseButtonQueue"/>.</para>
 /// </summary>
 public sealed class RaylibInput
 {
@@ -16,11 +19,24 @@ public sealed class RaylibInput
 
     private readonly InputState _input;
     private readonly IReadOnlyList<KeyboardKey> _native = KeyMap.Native;
+    private readonly Dictionary<KeyboardKey, Key> _engineKeys = new();
+    private readonly MouseButtonQueue _buttons = new();
     private bool _focused = true;
 
     public RaylibInput(World world)
     {
         _input = world.GetSystem<InputState>();
+        for (var k = 1; k < _native.Count; k++)
+        {
+            if (_native[k] != KeyboardKey.Null)
+            {
+                _engineKeys[_native[k]] = (Key)k;
+            }
+        }
+        if (!NativeMouseHook.TryInstall(_buttons, out var why))
+        {
+            world.Log.Warning($"Quick clicks may be missed: {why}.");
+        }
     }
 
     public void Feed()
@@ -34,9 +50,11 @@ public sealed class RaylibInput
                 _input.ReleaseAll();
             }
             _focused = false;
+            _buttons.Clear();
             return;
         }
         _focused = true;
+        TapQueuedKeys();
         for (var k = 1; k < _native.Count; k++)
         {
             var native = _native[k];
@@ -46,7 +64,7 @@ public sealed class RaylibInput
             }
         }
         var point = ScreenPoints.FromWindow(Raylib.GetMousePosition(), Raylib.GetWindowScaleDPI(), Raylib.GetRenderHeight());
-        _input.SetMouse(point, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _buttons.Feed(_input, point, Raylib.IsMouseButtonDown(MouseButton.Left));
         _input.SetScroll(Raylib.GetMouseWheelMove());
         if (Raylib.IsGamepadAvailable(Pad))
         {
@@ -58,6 +76,19 @@ public sealed class RaylibInput
         else
         {
             _input.SetStick(Vector2.Zero);
+        }
+    }
+
+    /// <summary>A key pressed since the last frame but already up again reads down and up this frame.</summary>
+    private void TapQueuedKeys()
+    {
+        for (var native = (KeyboardKey)Raylib.GetKeyPressed(); native != KeyboardKey.Null; native = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (_engineKeys.TryGetValue(native, out var key) && !Raylib.IsKeyDown(native))
+            {
+                _input.SetKey(key, true);
+                _input.SetKey(key, false);
+            }
         }
     }
 }

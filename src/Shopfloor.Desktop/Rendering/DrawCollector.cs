@@ -108,6 +108,11 @@ internal sealed class DrawCollector
                 _list.Transparent.Add(Vector3.Dot(centre - _camPos, _camForward), Item(_meshes.Get(r.Mesh!), r.Material, world, r.FinalColor, r));
                 continue;
             }
+            if (r.SeeThroughColor is { } seeThrough)
+            {
+                _list.AddSeeThrough(Item(gpu, batch.Material, world, r.FinalColor, r), LitDraw.ToVector(seeThrough));
+                continue;
+            }
             // A mirrored renderer's triangles face the other way; it is drawn on its own.
             if (merged != null && world.GetDeterminant() >= 0f)
             {

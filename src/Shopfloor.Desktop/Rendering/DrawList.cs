@@ -10,6 +10,8 @@ namespace Shopfloor.Desktop.Rendering;
 internal sealed class DrawList
 {
     private DrawItem[] _opaque = new DrawItem[256];
+    private DrawItem[] _seeThrough = new DrawItem[32];
+    private Vector4[] _seeThroughColors = new Vector4[32];
 
     /// <summary>False when there is no camera: only the UI is drawn.</summary>
     public bool HasScene { get; set; }
@@ -30,6 +32,24 @@ internal sealed class DrawList
 
     public ref readonly DrawItem Opaque(int index) => ref _opaque[index];
 
+    /// <summary>Opaque draws that show through what hides them (see <see cref="SilhouettePass"/>), kept out of the opaque list.</summary>
+    public int SeeThroughCount { get; private set; }
+
+    public ref readonly DrawItem SeeThrough(int index) => ref _seeThrough[index];
+
+    public Vector4 SeeThroughColor(int index) => _seeThroughColors[index];
+
+    public void AddSeeThrough(in DrawItem item, Vector4 color)
+    {
+        if (SeeThroughCount == _seeThrough.Length)
+        {
+            Array.Resize(ref _seeThrough, _seeThrough.Length * 2);
+            Array.Resize(ref _seeThroughColors, _seeThroughColors.Length * 2);
+        }
+        _seeThroughColors[SeeThroughCount] = color;
+        _seeThrough[SeeThroughCount++] = item;
+    }
+
     public void AddOpaque(in DrawItem item)
     {
         if (OpaqueCount == _opaque.Length)
@@ -44,6 +64,8 @@ internal sealed class DrawList
         // Drop the references so destroyed renderers and unloaded meshes are not kept alive.
         Array.Clear(_opaque, 0, OpaqueCount);
         OpaqueCount = 0;
+        Array.Clear(_seeThrough, 0, SeeThroughCount);
+        SeeThroughCount = 0;
         Transparent.Clear();
         Shadows.Clear();
         HasScene = false;

@@ -26,12 +26,20 @@ internal static class LitDraw
         }
     }
 
-    public static void Draw(RenderFrame frame, in DrawItem item)
+    /// <summary>Draws <paramref name="item"/>; <paramref name="flat"/> in its colour alone (a silhouette).</summary>
+    public static void Draw(RenderFrame frame, in DrawItem item, bool flat = false)
     {
         var gl = frame.Gl;
         var shader = frame.Shader;
         var stats = frame.Stats;
-        shader.SetUnlit(item.Unlit);
+        if (flat)
+        {
+            shader.SetFlat();
+        }
+        else
+        {
+            shader.SetUnlit(item.Unlit);
+        }
         gl.BindTexture(item.Texture);
         shader.SetTransforms(item.ModelViewProjection, item.Normal);
         shader.SetColor(item.Color);

@@ -45,12 +45,13 @@ internal sealed unsafe class LitShader
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor * texture(texture0, fragUv);
+            // unlit 2 is flat: the colour alone, for a silhouette seen through a shelf.
+            vec4 base = mix(colDiffuse * fragColor * texture(texture0, fragUv), colDiffuse, step(1.5, unlit));
             vec3 n = normalize(fragNormal);
             float h = dot(n, -lightDir) * 0.5 + 0.5;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (ambient + lightColor * (h * h));
-            finalColor = vec4(mix(lit, base.rgb, unlit), base.a);
+            finalColor = vec4(mix(lit, base.rgb, min(unlit, 1.0)), base.a);
         }
         """;
 
@@ -98,9 +99,13 @@ internal sealed unsafe class LitShader
         Rlgl.SetUniform(_texture, &slot, (int)ShaderUniformDataType.Int, 1);
     }
 
-    public void SetUnlit(bool unlit)
+    public void SetUnlit(bool unlit) => SetShading(unlit ? 1f : 0f);
+
+    /// <summary>The next draws show the colour alone, with no light, vertex colour or texture.</summary>
+    public void SetFlat() => SetShading(2f);
+
+    private void SetShading(float v)
     {
-        var v = unlit ? 1f : 0f;
         if (v == _unlitSent)
         {
             return;

@@ -9,8 +9,8 @@ namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world: the sky, then the frame's draw list (built by <see cref="DrawCollector"/> from
-/// every enabled mesh renderer the main camera sees) through the pass list: opaque surfaces, round
-/// shadows, transparent surfaces back to front, then the UI. The host calls <see cref="Draw"/>
+/// every enabled mesh renderer the main camera sees) through the pass list: opaque surfaces, the
+/// followed characters' see-through silhouettes, round shadows, transparent surfaces back to front, then the UI. The host calls <see cref="Draw"/>
 /// between BeginDrawing and EndDrawing, after the frame's cameras settled. Our camera math already
 /// gives clip space for a left-handed world, so nothing is mirrored.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes = new MeshCache(_gl);
         _collector = new DrawCollector(_gl, _meshes, Textures, Stats);
         _frame = new RenderFrame(_gl, _shader, Stats);
-        _passes = new IRenderPass[] { new OpaquePass(), _shadowPass, new TransparentPass(), new UiPass(new UiRenderer(Textures, Fonts)) };
+        _passes = new IRenderPass[] { new OpaquePass(), new SilhouettePass(), _shadowPass, new TransparentPass(), new UiPass(new UiRenderer(Textures, Fonts)) };
         Textures.IconRenderer = new MeshIconRenderer(_shader, _meshes, _gl);
     }
 

@@ -12,23 +12,23 @@ public sealed class Log
 
     public int ErrorCount { get; private set; }
 
-    /// <summary>Whether <see cref="Debug"/> lines are written; warnings and errors always are.</summary>
+    /// <summary>Whether <see cref="Debug"/> lines are written at all; the game's debug switch (and the tests) set it; warnings and errors always are.</summary>
     public bool DebugEnabled { get; set; } = true;
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
-    public void Info(string message) => Write(LogLevel.Info, message);
-
     /// <summary>A line only for whoever is looking into the game's inner workings; dropped unless <see cref="DebugEnabled"/>.</summary>
     public void Debug(string message)
     {
         if (DebugEnabled)
         {
-            Write(LogLevel.Info, message);
+            Write(LogLevel.Debug, message);
         }
     }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
 

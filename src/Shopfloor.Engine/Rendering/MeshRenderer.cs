@@ -90,6 +90,13 @@ public sealed class MeshRenderer : Component, IColorTarget
     /// </summary>
     public bool CastShadows { get; set; }
 
+    /// <summary>
+    /// Where something stands between the camera and this surface, it still shows through as a
+    /// flat shape of this colour (its alpha how strongly); null for a surface that is simply hidden.
+    /// For the characters the player must never lose sight of.
+    /// </summary>
+    public Color? SeeThroughColor { get; set; }
+
     public bool IsStatic
     {
         get => _isStatic;

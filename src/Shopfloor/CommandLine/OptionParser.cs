@@ -37,7 +37,10 @@ public static class OptionParser
             static (ref Options o, string v) => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && v.Length > 4
                 ? Set(ref o, o with { ScreenshotFile = v }) : "wants a file name ending in .png"),
         new("--size", "WxH", $"window size in pixels, like 1280x720 (each side {MinWindowSide} to {MaxWindowSide})",
-            static (ref Options o, string v) => ParseSize(v) is { } s ? Set(ref o, o with { Width = s.W, Height = s.H }) : "wants a size like 1280x720"),
+            static (ref Options o, string v) => ParseSize(v) is not { } s ? "wants a size like 1280x720"
+                : s.W is < MinWindowSide or > MaxWindowSide || s.H is < MinWindowSide or > MaxWindowSide
+                    ? $"wants each side from {MinWindowSide} to {MaxWindowSide} pixels"
+                    : Set(ref o, o with { Width = s.W, Height = s.H })),
         new("--fullscreen", null, "start in fullscreen (F11 toggles)",
             static (ref Options o, string _) => Set(ref o, o with { Fullscreen = true })),
         new("--dev", null, "developer shortcuts (the debug keys)",
@@ -46,6 +49,8 @@ public static class OptionParser
             static (ref Options o, string _) => Set(ref o, o with { NoAudio = true })),
         new("--ads", "MODE", "reward-break (the default: rewarded offers are short breaks drawn by the game), off (rewards at once, no ads), simulated (every ad format from a local simulated network)",
             static (ref Options o, string v) => API.Platform.AdsModeNames.TryParse(v, out var mode) ? Set(ref o, o with { Ads = mode }) : "wants reward-break, off or simulated"),
+        new("--verbose", null, "the whole log on the terminal (standard error), not only warnings and errors; the log file has it all either way",
+            static (ref Options o, string _) => Set(ref o, o with { Verbose = true })),
     };
 
     public static ParseOutcome Parse(IReadOnlyList<string> args)
@@ -162,6 +167,6 @@ public static class OptionParser
         {
             return null;
         }
-        return w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide ? (w, h) : null;
+        return (w, h);
     }
 }

@@ -32,4 +32,5 @@ public sealed record Options
     public bool NoAudio { get; init; }
 
     public API.Platform.AdsMode Ads { get; init; } = API.Platform.AdsMode.RewardBreak;
+    public bool Verbose { get; init; }
 }

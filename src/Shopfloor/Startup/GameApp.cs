@@ -15,6 +15,12 @@ public static class GameApp
 {
     public const int FailureExitCode = 1;
 
+    /// <summary>The log's folder inside the data folder; it holds this run's log and the last few runs'.</summary>
+    public const string LogFolder = "logs";
+
+    private const long LogFileBytes = 8L << 20;
+    private const int LogFilesKept = 4;
+
     public static string Version =>
         typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
@@ -49,7 +55,18 @@ public static class GameApp
         // A run without --seed still gets a seed of its own, reported so it can be repeated.
         var seed = options.Seed ?? Random.Shared.Next();
         var world = new World(seed);
-        world.Log.AddSink(new ConsoleLogSink());
+        // The terminal shows what needs a look; the whole log, the game's chatter too, goes to the file.
+        world.Log.AddSink(new ConsoleLogSink { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning });
+        using var logFile = FileLogSink.TryOpen(Path.Combine(dataDir, LogFolder), "shopfloor", LogFileBytes, LogFilesKept, out var logProblem);
+        if (logFile != null)
+        {
+            world.Log.AddSink(logFile);
+            world.Log.Info($"Shopfloor {Version}, seed {seed}, data folder {dataDir}");
+        }
+        else
+        {
+            world.Log.Warning($"No log file could be made in {Path.Combine(dataDir, LogFolder)}: {logProblem}");
+        }
         if (options.Fresh)
         {
             try

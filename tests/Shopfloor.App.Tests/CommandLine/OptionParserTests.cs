@@ -16,6 +16,7 @@ public class OptionParserTests
         { ["--size", "1920x1080", "--fullscreen"], new Options { Width = 1920, Height = 1080, Fullscreen = true } },
         { ["--size=800X600"], new Options { Width = 800, Height = 600 } },
         { ["--screenshot", "shot.PNG", "--no-audio", "--dev"], new Options { ScreenshotFile = "shot.PNG", NoAudio = true, Dev = true } },
+        { ["--verbose", "--headless"], new Options { Verbose = true, Headless = true } },
         { ["--headless", "--size", "1280x720"], new Options { Headless = true, Width = 1280, Height = 720 } },
         { ["--ads", "off"], new Options { Ads = API.Platform.AdsMode.Off } },
         { ["--ads=simulated"], new Options { Ads = API.Platform.AdsMode.Simulated } },
@@ -48,7 +49,9 @@ public class OptionParserTests
     [InlineData("--seconds needs a value", "--seconds", "--headless")]
     [InlineData("--seed wants a whole number", "--seed", "99999999999")]
     [InlineData("--size wants a size", "--size", "1280")]
-    [InlineData("--size wants a size", "--size", "100x100")]
+    [InlineData("--size wants each side from 320 to 16384 pixels (got '10x10')", "--size", "10x10")]
+    [InlineData("--size wants each side from 320 to 16384 pixels (got '1280x20000')", "--size", "1280x20000")]
+    [InlineData("--size wants a size", "--size", "99999999999x720")]
     [InlineData("--size wants a size", "--size", "x720")]
     [InlineData("--size wants a size", "--size", "1280x720x3")]
     [InlineData("--screenshot wants a file name ending in .png", "--screenshot", "shot.jpg")]

@@ -21,16 +21,20 @@ public sealed class SignalQuitTests : TempFolder
         var program = Path.Combine(AppContext.BaseDirectory, "Shopfloor.dll");
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { program, "--headless", "--data-dir", Path.Combine(Dir, "data"), "--report", report },
+            ArgumentList = { program, "--headless", "--verbose", "--data-dir", Path.Combine(Dir, "data"), "--report", report },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         using var child = Process.Start(start)!;
         try
         {
-            // The store's first line comes while the world is being built, after the program listens for signals.
+            // The store's first line (shown with --verbose) comes while the world is being built, after the program listens for signals.
             var line = child.StandardError.ReadLine();
-            Assert.Contains("Preference store", line);
+            while (line != null && !line.Contains("Preference store", StringComparison.Ordinal))
+            {
+                line = child.StandardError.ReadLine();
+            }
+            Assert.NotNull(line);
 
             Assert.Equal(0, kill(child.Id, signal));
             Assert.True(child.WaitForExit(30_000), "the program did not end after the signal");

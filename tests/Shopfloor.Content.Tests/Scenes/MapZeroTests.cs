@@ -31,9 +31,9 @@ public sealed class MapZeroTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 42f)]
-    [InlineData(1920, 1080, 42f)]
-    [InlineData(720, 960, 99.56f)]
+    [InlineData(1280, 720, 48f)]
+    [InlineData(1920, 1080, 48f)]
+    [InlineData(720, 960, 113.78f)]
     public void TheMartsLens_WidensForATallWindow_AndStaysAfterTheViewsBlend(int width, int height, float fieldOfView)
     {
         using var w = ContentWorld.Fresh();

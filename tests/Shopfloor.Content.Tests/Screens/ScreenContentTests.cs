@@ -121,6 +121,37 @@ public class ScreenContentTests
         Assert.False(waiter.mainObject!.ActiveSelf);
     }
 
+    // A window manager fitting a first window to the desktop: the full-screen layers must follow.
+    [Theory]
+    [InlineData(GuiNameC1.Setting, "Shade", 1278, 695)]
+    [InlineData(GuiNameC1.Loading, "Background", 1278, 695)]
+    [InlineData(GuiNameC1.Setting, "Shade", 1920, 1080)]
+    public void FullScreenLayers_CoverTheWindowAfterAResize(string screen, string layer, int width, int height)
+    {
+        var t = Start();
+        t.World.Display.Width = 1280;
+        t.World.Display.Height = 720;
+        var gui = GUIController.Ins!.GetGUI(screen)!;
+        gui.SceneObject.SetActive(true);
+        t.Step();
+
+        t.World.Display.Width = width;
+        t.World.Display.Height = height;
+        t.Step();
+
+        var rect = FindRect(gui.Transform, layer);
+        var corners = rect.GetWorldCorners();
+        Assert.Equal(new System.Numerics.Vector2(0, 0), corners.BottomLeft);
+        Assert.Equal(new System.Numerics.Vector2(width, height), corners.TopRight);
+    }
+
+    private static Shopfloor.Engine.UI.RectTransform FindRect(Transform root, string name)
+    {
+        var rects = new List<Shopfloor.Engine.UI.RectTransform>();
+        root.SceneObject.GetComponentsInChildren(rects, includeInactive: true);
+        return rects.Find(r => r.Name == name) ?? throw new InvalidOperationException($"no {name}");
+    }
+
     private static TestWorld Start()
     {
         var t = TestWorld.Fresh();

@@ -22,6 +22,7 @@ public sealed class BinKind : MapKind
         ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Bin);
         b.Obstacle(root, 1f, 1f);
         root.AddComponent<BoxVolume>().Size = new Vector3(1f + GoodsBuilder.Reach, 2f, 1f + GoodsBuilder.Reach);
+        FloorMark.Add(root.Transform, Vector3.Zero, new Vector2(1f + GoodsBuilder.Reach, 1f + GoodsBuilder.Reach), FloorMarkKind.Bin);
         var bin = root.AddComponent<RecyleBinC1>();
         bin.collectPoint = ModelKit.Point(root.Transform, "Mouth", new Vector3(0f, 1f, 0f));
         var workplace = root.AddComponent<RecyleBinWorkPlaceC1>();

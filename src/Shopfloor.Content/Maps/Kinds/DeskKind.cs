@@ -14,7 +14,8 @@ public sealed class DeskKind : MapKind
 {
     public const string Key = "desk";
 
-    public const float QueueSpacing = 0.9f;
+    /// <summary>Wide enough for two figures side by side with their arms at their sides.</summary>
+    public const float QueueSpacing = 1.15f;
 
     public DeskKind()
         : base(Key)
@@ -33,8 +34,10 @@ public sealed class DeskKind : MapKind
         ModelKit.Draw(root.Transform, "Model", b.Content.Fixtures.Desk);
         b.Obstacle(root, 2.5f, 1.1f);
         var till = root.AddComponent<BoxVolume>();
-        till.Size = new Vector3(2.4f, 2f, 1.6f);
+        // The till and the bill pile beside it are sized so their areas never touch.
+        till.Size = new Vector3(2.0f, 2f, 1.6f);
         till.Center = new Vector3(0f, 1f, 1.35f);
+        FloorMark.Add(root.Transform, new Vector3(0f, 0f, 1.35f), new Vector2(2.0f, 1.6f), FloorMarkKind.Serve);
         var desk = root.AddComponent<CashierDeskC1>();
         desk.packagingBoxPrefab = b.Content.Catalogue.Box;
         desk.packagingBoxPosition = ModelKit.Point(root.Transform, "Box place", new Vector3(-0.45f, 1.08f, -0.05f));
@@ -48,7 +51,8 @@ public sealed class DeskKind : MapKind
         var pileObj = b.World.CreateObject("Bills", root.Transform, active: false);
         pileObj.Transform.LocalPosition = new Vector3(1.95f, 0f, 0.2f);
         pileObj.AddComponent<DataIdentifierC1>().UniqueID = o.Field<string>("pileId")!;
-        pileObj.AddComponent<BoxVolume>().Size = new Vector3(2.2f, 2f, 2.2f);
+        pileObj.AddComponent<BoxVolume>().Size = new Vector3(1.6f, 2f, 1.6f);
+        FloorMark.Add(pileObj.Transform, Vector3.Zero, new Vector2(1.6f, 1.6f), FloorMarkKind.Money);
         ModelKit.Draw(pileObj.Transform, "Pad", b.Content.Fixtures.Pallet, shadows: false);
         var pile = pileObj.AddComponent<MoneyContainerC1>();
         pile.productData = b.Content.Catalogue.Money;

@@ -12,6 +12,9 @@ namespace Shopfloor.Content.Maps.Kinds;
 /// </summary>
 public sealed class MachineKind : MapKind
 {
+    /// <summary>Machine tables stand 1.5 m apart; their areas hug the table so the two never touch.</summary>
+    private const float TableReachWidth = 1.4f;
+
     public const string Key = "machine";
 
     public MachineKind()
@@ -81,7 +84,7 @@ public sealed class MachineKind : MapKind
             slots.Add(new Vector3(((i % 3) - 1) * 0.38f, 0.66f + ((i / 6) * 0.42f), (((i / 3) % 2) - 0.5f) * 0.42f));
         }
         return GoodsBuilder.Container(b, table.Transform, "Goods", setup.Id, b.Product(setup.Product), setup.Capacity, output, slots,
-            new Vector3(1.3f + GoodsBuilder.Reach, 2f, 1.1f + GoodsBuilder.Reach), 1.15f);
+            new Vector3(TableReachWidth, 2f, 1.1f + GoodsBuilder.Reach), 1.15f, output ? FloorMarkKind.Take : FloorMarkKind.Stock);
     }
 
     private static AnimatorController Controller()

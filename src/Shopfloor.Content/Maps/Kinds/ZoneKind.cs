@@ -40,7 +40,8 @@ public sealed class ZoneKind : MapKind
         zone.defaultUnlocked = o.Field<List<string>>(After) is not { Count: > 0 };
         zone.moneyPrefab = b.Content.Catalogue.Coin;
         zone.coinInput = ModelKit.Point(root.Transform, "Coin input", new Vector3(0f, 0.3f, 0f));
-        zone.requirementFollowTarget = ModelKit.Point(root.Transform, "Price", new Vector3(0f, 1.2f, 0f));
+        // Above the shopkeeper's head, so the tag never covers him while he pays.
+        zone.requirementFollowTarget = ModelKit.Point(root.Transform, "Price", new Vector3(0f, 2.7f, 0f));
         zone.buyAudio = b.Content.Sounds.Buy;
         zone.lockedFeature = b.Features[o.Name];
         zone.requirementDisplayPrefab = IndicatorTemplates.PriceTag.PrototypeComponent<RequirementUIC1>(b.World);

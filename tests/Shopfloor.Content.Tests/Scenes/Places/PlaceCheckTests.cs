@@ -22,7 +22,7 @@ public sealed class PlaceCheckTests
     {
         { "crate turned to the wall", true, "map0.json: creator \"beans-crate\" worker place at (-10.75, 12) is 1.77 m from the walkable floor" },
         { "shelf beyond the back wall", true, "map0.json: shelf \"apple-shelf\" standing place at (-6, 23.85) is 5.35 m from the walkable floor" },
-        { "desk queueing into the wall", true, "map0.json: desk \"desk-1\" queue place at (-10.6, 4) is 1.10 m from the walkable floor" },
+        { "desk queueing into the wall", true, "map0.json: desk \"desk-1\" queue place at (-9.95, 4) is 0.45 m from the walkable floor" },
         { "cashier starting outside", true, "map0.json: cashier \"cashier-1\" start place at (-12, 2.2) is 2.50 m from the walkable floor" },
         { "zone behind the wall", false, "map0.json: zone \"zone-apple-shelf\" centre at (-6, 20) is 1.50 m from the walkable floor" },
         { "customers spawning in the field", false, "map0.json: customers spawn point at (-3, -25) has no walkable floor within 6 m" },

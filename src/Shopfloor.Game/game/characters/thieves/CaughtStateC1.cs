@@ -5,6 +5,7 @@ public class CaughtStateC1 : BaseState<ThiefBot>
     {
         var thief = owner!;
         thief.HideEmoji();
+        thief.GetComponent<FollowedSilhouette>()?.SetOn(false);
         thief.SetDestination(null);
         thief.Mover?.StopMove();
         thief.IsCaught = true;

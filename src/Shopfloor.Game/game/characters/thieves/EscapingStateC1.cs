@@ -7,6 +7,7 @@ public class EscapingStateC1 : BaseState<ThiefBot>
     {
         var thief = owner!;
         thief.ChangeEmoji(EmojiType.Stolen);
+        thief.GetComponent<FollowedSilhouette>()?.SetOn(true);
         // The thief holds still while the camera shows it; the focus gives the agent back.
         thief.Mover?.Active(false);
         if (thief.TutorialFocus != null)

@@ -62,6 +62,7 @@ public class ThiefBot : Bot<ThiefBot>
             return;
         }
         base.Recyle();
+        GetComponent<FollowedSilhouette>()?.SetOn(false);
         OnDisapear?.Invoke();
         if (disapearEffect != null)
         {

@@ -13,6 +13,13 @@ public class MovingObjectC1 : RecylableObject
     /// <summary>Seconds of the grow-in.</summary>
     public const float timeScaleUp = 0.5f;
 
+    /// <summary>
+    /// The highest any hop rises, in metres of the mart, whatever force its caller asks: the
+    /// camera looks down from above, so a tall arc brings an item toward the lens and an apple
+    /// thrown into a box would swell to the size of a customer on screen.
+    /// </summary>
+    public const float MAX_HOP_HEIGHT = 1.2f;
+
     private const float PulseSize = 1.2f;
     private const float RecyleJumpForce = 5f;
     private const float WorldRecyleSize = 0.5f;
@@ -126,6 +133,7 @@ public class MovingObjectC1 : RecylableObject
         scaleTween.Kill();
         var half = time * 0.5f;
         scaleTween = Pulse(half, half);
+        force = CappedForce(force, local);
         movingTween = local ? Transform.LocalJumpTo(target, force, time) : Transform.JumpTo(target, force, time);
         if (finish != null)
         {
@@ -139,6 +147,21 @@ public class MovingObjectC1 : RecylableObject
         // The shrink replaces the pulse the hop has just started.
         scaleTween.Kill();
         scaleTween = Render.ScaleTo(size, time).SetEase(Ease.Linear);
+    }
+
+    /// <summary>A local hop's height is in its parent's units, so the cap is scaled back into them.</summary>
+    private float CappedForce(float force, bool local)
+    {
+        var cap = MAX_HOP_HEIGHT;
+        if (local && Transform.Parent != null)
+        {
+            var scale = MathF.Abs(Transform.Parent.LossyScale.Y);
+            if (scale > 1e-4f)
+            {
+                cap /= scale;
+            }
+        }
+        return MathF.Min(force, cap);
     }
 
     private Tween Pulse(float up, float down) => World.Sequence()

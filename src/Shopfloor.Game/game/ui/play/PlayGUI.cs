@@ -138,6 +138,20 @@ public class PlayGUI : Service
     }
 
     /// <summary>A pooled widget from <paramref name="template"/>, standing over <paramref name="followTarget"/> from its first frame.</summary>
+    /// <summary>Where <paramref name="position"/> shows on screen (pixels, y up); false without a camera or behind it.</summary>
+    public bool TryGetScreenPoint(Vector3 position, out Vector2 screen)
+    {
+        var camera = ServiceLocator.Instance.GetService<MartManagerC1>(false)?.MainCamera;
+        if (camera == null)
+        {
+            screen = default;
+            return false;
+        }
+        var point = camera.WorldToScreenPoint(position);
+        screen = new Vector2(point.X, point.Y);
+        return point.Z > 0f;
+    }
+
     public T? SpawnControlPositionUI<T>(TransformFollowerUIC1 template, Transform? followTarget) where T : TransformFollowerUIC1
     {
         var widget = PoolObjects.Ins?.SpawnObject<T>(template, worldFollowerParent?.Transform);
@@ -172,9 +186,33 @@ public class PlayGUI : Service
         SetJoyStick(defaultJoystick);
         OnJoyStickChange();
         RegisterEvents();
+        KeepWidgetsOff(true);
     }
 
-    protected override void OnDestroyed() => UnregisterEvents();
+    protected override void OnDestroyed()
+    {
+        UnregisterEvents();
+        KeepWidgetsOff(false);
+    }
+
+    /// <summary>World widgets stay off the coin bar and the buttons, so they never hide what the player taps.</summary>
+    private void KeepWidgetsOff(bool add)
+    {
+        var placement = World.GetSystem<FollowerPlacement>();
+        Button?[] buttons = [SettingButton, UpgradeButton, ShopButton, CarButton, martIncomeButton, BuffPlayerSpeedButton,
+            BuffShelverSpeedbutton, BuffCustomerSpeedButton, X2CoinEarnfor5MinButton, AdsToCoinsButton];
+        foreach (var button in buttons)
+        {
+            if (button?.GetComponent<RectTransform>() is { } rect)
+            {
+                placement.KeepOut(rect, add);
+            }
+        }
+        if (GetComponentInChildren<CoinBar>(includeInactive: true)?.GetComponent<RectTransform>() is { } bar)
+        {
+            placement.KeepOut(bar, add);
+        }
+    }
 
     // On the desktop, Escape opens the settings and closes them again, as the settings button and
     // the settings' own close button do.

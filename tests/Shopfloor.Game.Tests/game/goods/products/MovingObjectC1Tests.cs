@@ -53,6 +53,38 @@ public sealed class MovingObjectC1Tests
         Assert.Equal(1, landings);
     }
 
+    // Callers ask for arcs of 5 m (coins, boxes, machine inputs); none may rise past the cap.
+    [Theory]
+    [InlineData(false, 5f, 1f)]
+    [InlineData(true, 5f, 1f)]
+    [InlineData(true, 5f, 0.5f)]
+    [InlineData(false, 0.5f, 1f)]
+    public void AHop_NeverRisesPastTheCap_InTheMartsMetres(bool local, float force, float parentScale)
+    {
+        var item = Kept();
+        var parent = _s.T.World.CreateObject("Box").Transform;
+        parent.LocalScale = new Vector3(parentScale);
+        item.Transform.SetParent(parent, keepWorldPose: false);
+        item.Transform.LocalPosition = Vector3.Zero;
+        var highest = 0f;
+
+        if (local)
+        {
+            item.LocalJump(new Vector3(1f, 0f, 0f), 0.4f, force, null);
+        }
+        else
+        {
+            item.Jump(new Vector3(1f, 0f, 0f), 0.4f, force, null);
+        }
+        for (var i = 0; i < 24; i++)
+        {
+            _s.T.Step(1, 1 / 60.0);
+            highest = MathF.Max(highest, item.Transform.Position.Y);
+        }
+
+        Assert.InRange(highest, 0.9f * MathF.Min(force, MovingObjectC1.MAX_HOP_HEIGHT), MovingObjectC1.MAX_HOP_HEIGHT + 0.01f);
+    }
+
     [Theory]
     [InlineData(false, 0.5f)]
     [InlineData(true, 0.7f)]
