@@ -33,6 +33,7 @@ public static class MapScene
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customers);
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(map.Player));
+        UpgraderBuilder.Place(b, b.Mart.player, content.Upgrades.For(index, map));
         world.CreateObject("PlaceCheck").AddComponent<Places.PlaceCheckRun>().Build = b;
         return b;
     }
