@@ -34,6 +34,7 @@ public static class MapScene
         CustomerBuilder.Manager(b, customers);
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(map.Player));
         UpgraderBuilder.Place(b, b.Mart.player, content.Upgrades.For(index, map));
+        Demo.UpgradeLook.AddFromEnvironment(b);
         world.CreateObject("PlaceCheck").AddComponent<Places.PlaceCheckRun>().Build = b;
         return b;
     }

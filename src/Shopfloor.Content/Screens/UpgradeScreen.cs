@@ -15,7 +15,8 @@ namespace Shopfloor.Content.Screens;
 
 /// <summary>
 /// The upgrade screen: a shade over the mart, a panel with the page buttons (one per tab of the
-/// first map, with its caption and icon) and the rows of the page shown, each row an icon badge,
+/// first map, with its caption and icon) and the rows of the page shown, right of the coin bar so
+/// the coins stay in sight, each row an icon badge,
 /// owner and name, and on its right the price on a coin or ad button, the MAX marker or a lock.
 /// </summary>
 internal static class UpgradeScreen
@@ -24,7 +25,7 @@ internal static class UpgradeScreen
     public const float RowHeight = 112f;
     public const int Rows = 4;
 
-    private static readonly Vector2 PanelSize = new(860f, 640f);
+    private static readonly Vector2 PanelSize = new(780f, 600f);
 
     public static Template Template() => new(GuiNameC1.Upgrade, Build);
 
@@ -38,7 +39,7 @@ internal static class UpgradeScreen
         var shade = UiKit.Stretched(root.Transform, "Shade");
         UiKit.Fill(shade, UiPalette.Shade);
 
-        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, new Vector2(0f, -10f), PanelSize, UiPalette.Cream);
+        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, new Vector2(70f, -30f), PanelSize, UiPalette.Cream);
         gui.mainPopup = panel.SceneObject;
         gui.backgroundImage = panel;
         // The shade goes with the panel, so the mart shows whole while a purchase is presented.
@@ -50,7 +51,7 @@ internal static class UpgradeScreen
 
         Tabs(panel.Transform, gui);
 
-        var list = UiKit.Rect(panel.Transform, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -176f), new Vector2(800f, Rows * RowHeight));
+        var list = UiKit.Rect(panel.Transform, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -176f), new Vector2(720f, Rows * RowHeight));
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6f;
         layout.ChildAlignment = Alignment.Top;
@@ -75,7 +76,7 @@ internal static class UpgradeScreen
         group.buttonOff = UpgradeSprites.TabOff;
         group.colorNameButtonOn = Color.White;
         group.colorNameButtonOff = UiPalette.Ink;
-        const float Width = 250f;
+        const float Width = 230f;
         for (var i = 0; i < pages.Count; i++)
         {
             var x = (i - ((pages.Count - 1) * 0.5f)) * (Width + 16f);
@@ -111,14 +112,14 @@ internal static class UpgradeScreen
         {
             UiKit.Icon(rect.Transform, icon, UiKit.Left, new Vector2(36f, 0f), 40f, Color.White, outline: true);
         }
-        UiKit.Label(rect.Transform, page.Tab, 30, on ? Color.White : UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(64f, 0f), new Vector2(width - 72f, 56f), Alignment.Left);
+        UiKit.Label(rect.Transform, page.Tab, 27, on ? Color.White : UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(64f, 0f), new Vector2(width - 72f, 56f), Alignment.Left);
         return button;
     }
 
     private static void BuildRow(SceneObject root)
     {
         var rect = RectTransform.Of(root);
-        rect.SizeDelta = new Vector2(800f, RowHeight - 6f);
+        rect.SizeDelta = new Vector2(720f, RowHeight - 6f);
         var item = root.AddComponent<UpgradeItemC1>();
         var bg = UiKit.Image(rect, UiSprites.Panel, Color.FromHex("#FFE9C9"), outline: true);
         bg.RaycastTarget = false;
@@ -127,8 +128,8 @@ internal static class UpgradeScreen
         var badge = UiKit.Image(UiKit.Rect(root.Transform, "Badge", UiKit.Left, UiKit.Middle, new Vector2(58f, 0f), new Vector2(84f)), UiSprites.Circle, UiPalette.Sky, outline: true);
         badge.RaycastTarget = false;
         item.iconImage = UiKit.Icon(badge.Transform, UpgradeSprites.Carry, UiKit.Middle, Vector2.Zero, 56f, Color.White, outline: false);
-        item.ownerText = UiKit.Label(root.Transform, "Owner", 24, UiPalette.Sky, UiKit.Left, UiKit.Left, new Vector2(116f, 22f), new Vector2(380f, 34f), Alignment.Left);
-        item.nameText = UiKit.Label(root.Transform, "Name - Lv1", 38, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(116f, -16f), new Vector2(380f, 50f), Alignment.Left);
+        item.ownerText = UiKit.Label(root.Transform, "Owner", 24, UiPalette.Sky, UiKit.Left, UiKit.Left, new Vector2(116f, 22f), new Vector2(320f, 34f), Alignment.Left);
+        item.nameText = UiKit.Label(root.Transform, "Name - Lv1", 38, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(116f, -16f), new Vector2(320f, 50f), Alignment.Left);
 
         var buy = new Vector2(-24f, 0f);
         var buySize = new Vector2(220f, 80f);
