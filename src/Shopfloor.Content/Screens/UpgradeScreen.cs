@@ -44,9 +44,7 @@ internal static class UpgradeScreen
         gui.backgroundImage = panel;
         // The shade goes with the panel, so the mart shows whole while a purchase is presented.
         panel.SceneObject.AddComponent<ToggleBGUpgadesGUIC1>().bg = shade.SceneObject;
-        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(360f, 84f), UiPalette.Accent);
-        UiKit.Icon(header.Transform, UiSprites.Upgrade, UiKit.Left, new Vector2(48f, 0f), 56f, Color.White);
-        UiKit.Label(header.Transform, "Upgrades", 44, Color.White, UiKit.Left, UiKit.Left, new Vector2(88f, 0f), new Vector2(260f, 70f), Alignment.Left, outline: true);
+        UiKit.Header(panel.Transform, UiSprites.Upgrade, "Upgrades", UiPalette.Accent, 360f);
         gui.ExitButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
         Tabs(panel.Transform, gui);
@@ -58,13 +56,7 @@ internal static class UpgradeScreen
         gui.upgradeItemsParent = list.Transform;
         gui.upgradeItemPrefab = Row.PrototypeComponent<UpgradeItemC1>(root.World);
 
-        var anim = root.AddComponent<GUIScaleAnim>();
-        anim.target = panel.Transform;
-        anim.timeScaleUp = 0.3f;
-        anim.scaleUpEase = Ease.OutBack;
-        anim.timeScaleDown = 0.15f;
-        anim.scaleDownEase = Ease.InBack;
-        gui.anim = anim;
+        gui.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
     }
 

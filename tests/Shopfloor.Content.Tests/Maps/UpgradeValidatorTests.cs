@@ -6,10 +6,6 @@ namespace Shopfloor.Content.Tests.Maps;
 /// <summary>Each way of breaking Map 0's upgrade data gives a message naming the file and the upgrade.</summary>
 public sealed class UpgradeValidatorTests
 {
-    private const string File = "map0.json";
-
-    private static readonly MapRules Rules = new() { Products = new HashSet<int> { 1, 2, 3, 4, 5, 6, 7 }, CustomerStackRoom = 16 };
-
     public static TheoryData<string, string> Breakages => new()
     {
         { "duplicate id", "upgrade \"map0-shopkeeper-carry\" has the same id as another upgrade of this map" },
@@ -28,16 +24,8 @@ public sealed class UpgradeValidatorTests
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void BrokenUpgradeData_IsReportedWithFileAndUpgrade(string breakage, string message)
-    {
-        var map = JsonNode.Parse(MapReader.ShippedText(0))!;
-        Break(map, breakage);
-
-        var faults = MapValidator.Faults(File, 0, MapReader.Parse(File, map.ToJsonString()), Rules);
-
-        Assert.Contains(faults, f => f.Contains(message, StringComparison.Ordinal));
-        Assert.All(faults, f => Assert.StartsWith(File + ": ", f));
-    }
+    public void BrokenUpgradeData_IsReportedWithFileAndUpgrade(string breakage, string message) =>
+        MapValidatorTests.AssertReported(map => Break(map, breakage), message);
 
     [Fact]
     public void ShippedUpgrades_HaveThreeToTenStepsEach_SomePaidByAnAd()

@@ -62,13 +62,13 @@ public class JumpAndShakeAnim : Component
         CanvasUIExtension.SetPivot(rect, originalPivot);
         Transform.LocalScale = normalScale;
         Transform.LocalEulerAngles = Vector3.Zero;
-        Transform.LocalPosition = originalPos;
+        Position = originalPos;
     }
 
     protected override void OnCreate()
     {
         rect ??= GetComponent<RectTransform>();
-        originalPos = Transform.LocalPosition;
+        originalPos = Position;
         originalPivot = rect?.Pivot ?? step2Pivot;
         if (autoPlay)
         {
@@ -88,7 +88,7 @@ public class JumpAndShakeAnim : Component
         CanvasUIExtension.SetPivot(rect, step1Pivot);
         // A pivot change moves the position to keep the rectangle in place; jumps are measured
         // from where it stands with the jumping pivot.
-        var ground = Transform.LocalPosition;
+        var ground = Position;
         yield return Wait.EndOfFrame;
         while (true)
         {
@@ -96,7 +96,7 @@ public class JumpAndShakeAnim : Component
             yield return waitStretch;
 
             Tween(Transform.ScaleTo(normalScale, timeMove));
-            Tween(Transform.LocalMoveTo(ground + new Vector3(0f, moveDistance, 0f), timeMove).SetEase(moveUpEase));
+            Tween(MoveTo(ground + new Vector3(0f, moveDistance, 0f), timeMove).SetEase(moveUpEase));
             yield return waitMove;
 
             CanvasUIExtension.SetPivot(rect, step2Pivot);
@@ -117,7 +117,7 @@ public class JumpAndShakeAnim : Component
             CanvasUIExtension.SetPivot(rect, step1Pivot);
             yield return Wait.EndOfFrame;
 
-            Tween(Transform.LocalMoveTo(ground, timeMove2).SetEase(moveDownEase));
+            Tween(MoveTo(ground, timeMove2).SetEase(moveDownEase));
             yield return waitMove2;
 
             Tween(Transform.ScaleTo(stretchScale2, timeStretch2));
@@ -130,6 +130,26 @@ public class JumpAndShakeAnim : Component
             yield return Wait.EndOfFrame;
         }
     }
+
+    // A widget is placed by its anchored position, which its layout keeps; anything else by its local position.
+    private Vector3 Position
+    {
+        get => rect != null ? new Vector3(rect.AnchoredPosition, 0f) : Transform.LocalPosition;
+        set
+        {
+            if (rect != null)
+            {
+                rect.AnchoredPosition = new Vector2(value.X, value.Y);
+            }
+            else
+            {
+                Transform.LocalPosition = value;
+            }
+        }
+    }
+
+    private Tween MoveTo(Vector3 to, float duration) =>
+        rect != null ? rect.AnchoredMoveTo(new Vector2(to.X, to.Y), duration) : Transform.LocalMoveTo(to, duration);
 
     private void Tween(Tween tween) => tween.SetRealTime().SetId(this);
 

@@ -94,7 +94,7 @@ public class EffectsTests
         rect.SizeDelta = new Vector2(60f, 60f);
         rect.AnchoredPosition = new Vector2(20f, 30f);
         var jump = rect.SceneObject.AddComponent<JumpAndShakeAnim>();
-        var start = rect.Transform.LocalPosition;
+        var start = rect.AnchoredPosition;
         var before = t.World.Routines.RunningCount;
 
         jump.PlayEffect();
@@ -102,10 +102,11 @@ public class EffectsTests
         t.Run(0.3);
 
         Assert.Equal(before + 1, t.World.Routines.RunningCount);
-        Assert.NotEqual(start, rect.Transform.LocalPosition);
+        Assert.NotEqual(start, rect.AnchoredPosition);
         jump.StopEffect();
         Assert.Equal(before, t.World.Routines.RunningCount);
-        Assert.Equal(start, rect.Transform.LocalPosition);
+        Assert.Equal(start, rect.AnchoredPosition);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rect.Pivot);
         Assert.Equal(Vector3.One, rect.Transform.LocalScale);
     }
 
