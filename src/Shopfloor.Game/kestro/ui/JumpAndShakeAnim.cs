@@ -45,6 +45,7 @@ public class JumpAndShakeAnim : Component
     private Wait? waitHalfShake;
     private Wait? waitDelay;
     private Vector2 originalPivot;
+    private bool remembered;
 
     /// <summary>Whether the jumping routine is running.</summary>
     public bool IsPlaying => currentEffect.IsRunning;
@@ -59,6 +60,10 @@ public class JumpAndShakeAnim : Component
     {
         currentEffect.Stop();
         World.GetSystem<TweenSystem>().KillAll(this);
+        if (!remembered)
+        {
+            return;
+        }
         CanvasUIExtension.SetPivot(rect, originalPivot);
         Transform.LocalScale = normalScale;
         Transform.LocalEulerAngles = Vector3.Zero;
@@ -68,8 +73,6 @@ public class JumpAndShakeAnim : Component
     protected override void OnCreate()
     {
         rect ??= GetComponent<RectTransform>();
-        originalPos = Position;
-        originalPivot = rect?.Pivot ?? step2Pivot;
         if (autoPlay)
         {
             PlayEffect();
@@ -85,6 +88,10 @@ public class JumpAndShakeAnim : Component
     private IEnumerator<object?> Jumping()
     {
         MakeWaits();
+        // A car that was waiting when the map loaded shows its button while the screen is still
+        // being put together; its place is read a frame later, once it is laid out.
+        yield return null;
+        Remember();
         CanvasUIExtension.SetPivot(rect, step1Pivot);
         // A pivot change moves the position to keep the rectangle in place; jumps are measured
         // from where it stands with the jumping pivot.
@@ -150,6 +157,18 @@ public class JumpAndShakeAnim : Component
 
     private Tween MoveTo(Vector3 to, float duration) =>
         rect != null ? rect.AnchoredMoveTo(new Vector2(to.X, to.Y), duration) : Transform.LocalMoveTo(to, duration);
+
+    // Where the widget rests, read when it first plays rather than when it is made.
+    private void Remember()
+    {
+        if (remembered)
+        {
+            return;
+        }
+        remembered = true;
+        originalPos = Position;
+        originalPivot = rect?.Pivot ?? step2Pivot;
+    }
 
     private void Tween(Tween tween) => tween.SetRealTime().SetId(this);
 

@@ -45,10 +45,9 @@ public class UpgradeGUI : BaseGUI
 
     public void OnSelectedTab(UpgradeTab tab)
     {
-        if (selectedTab != null && !ReferenceEquals(selectedTab, tab))
-        {
-            selectedTab.Deselect();
-        }
+        // Always cleared, also for the tab shown again: the opening's first tab is then not marked,
+        // so a click on it reloads it.
+        selectedTab?.Deselect();
         selectedTab = tab;
         if (backgroundImage != null && tab.BGSprite != null)
         {
