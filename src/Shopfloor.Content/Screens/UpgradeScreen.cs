@@ -23,9 +23,10 @@ internal static class UpgradeScreen
 {
     public const int SortOrder = 15;
     public const float RowHeight = 112f;
-    public const int Rows = 4;
 
-    private static readonly Vector2 PanelSize = new(780f, 600f);
+    private const float PanelWidth = 780f;
+    private const float RowsTop = 176f;
+    private const float PanelFoot = 28f;
 
     public static Template Template() => new(GuiNameC1.Upgrade, Build);
 
@@ -39,7 +40,11 @@ internal static class UpgradeScreen
         var shade = UiKit.Stretched(root.Transform, "Shade");
         UiKit.Fill(shade, UiPalette.Shade);
 
-        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, new Vector2(70f, -30f), PanelSize, UiPalette.Cream);
+        // As tall as the longest page needs, so no page stands in a half-empty panel.
+        var pages = MapReader.ReadShipped(0).Upgrades;
+        var rows = Math.Max(1, pages.Count == 0 ? 1 : pages.Max(p => p.Upgrades.Count));
+        var height = RowsTop + (rows * RowHeight) + PanelFoot;
+        var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, new Vector2(70f, 0f), new Vector2(PanelWidth, height), UiPalette.Cream);
         gui.mainPopup = panel.SceneObject;
         gui.backgroundImage = panel;
         // The shade goes with the panel, so the mart shows whole while a purchase is presented.
@@ -47,9 +52,9 @@ internal static class UpgradeScreen
         UiKit.Header(panel.Transform, UiSprites.Upgrade, "Upgrades", UiPalette.Accent, 360f);
         gui.ExitButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
-        Tabs(panel.Transform, gui);
+        Tabs(panel.Transform, gui, pages);
 
-        var list = UiKit.Rect(panel.Transform, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -176f), new Vector2(720f, Rows * RowHeight));
+        var list = UiKit.Rect(panel.Transform, "Rows", UiKit.Top, UiKit.Top, new Vector2(0f, -RowsTop), new Vector2(720f, rows * RowHeight));
         var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6f;
         layout.ChildAlignment = Alignment.Top;
@@ -60,9 +65,8 @@ internal static class UpgradeScreen
         root.SetActive(false);
     }
 
-    private static void Tabs(Transform panel, UpgradeGUI gui)
+    private static void Tabs(Transform panel, UpgradeGUI gui, List<UpgradeTabSetup> pages)
     {
-        var pages = MapReader.ReadShipped(0).Upgrades;
         var group = panel.SceneObject.AddComponent<GroupButtonManagerC1>();
         group.buttonOn = UpgradeSprites.TabOn;
         group.buttonOff = UpgradeSprites.TabOff;
