@@ -81,24 +81,22 @@ public sealed class UpgradeLook : Component
         {
             return;
         }
-        var tabs = data.GetMapUpgradeDatas(GameManager.Ins?.CurrentMapIndex ?? 0);
-        for (var t = 0; t < tabs.Datas.Count; t++)
+        var map = data.GetMapUpgradeDatas(GameManager.Ins?.CurrentMapIndex ?? 0);
+        var upgrade = UpgradeCatalogue.Find(map, id);
+        var tab = upgrade == null ? -1 : map.Datas.FindIndex(t => t.Datas.Contains(upgrade));
+        if (upgrade == null || tab < 0 || tab >= screen.tabs.Count)
         {
-            var upgrade = UpgradeCatalogue.Find(tabs, id);
-            if (upgrade == null || !tabs.Datas[t].Datas.Contains(upgrade))
-            {
-                continue;
-            }
-            screen.tabs[t].OnClick();
-            foreach (var row in screen.upgradeItems)
-            {
-                if (ReferenceEquals(row.currentData, upgrade) && row.CanUpgrade)
-                {
-                    data.EarnMoneyInMap(upgrade.UpgradeLevelDatas[upgrade.Level].Cost);
-                    row.UpgradeByCoin();
-                }
-            }
             return;
+        }
+        screen.tabs[tab].OnClick();
+        foreach (var row in screen.upgradeItems)
+        {
+            if (ReferenceEquals(row.currentData, upgrade) && row.CanUpgrade)
+            {
+                data.EarnMoneyInMap(upgrade.UpgradeLevelDatas[upgrade.Level].Cost);
+                row.UpgradeByCoin();
+                return;
+            }
         }
     }
 }
