@@ -122,11 +122,17 @@ public class UpgradeItemC1 : Component
         coinUpgradeButton?.OnClick.AddListener(UpgradeByCoin);
     }
 
-    /// <summary>
-    /// The rewarded ad for an ad-paid step. With no ads manager in the game the step is granted at
-    /// once, as a missing manager grants every reward.
-    /// </summary>
-    private static void ShowUpgradeAd(Action<bool> done) => done(true);
+    /// <summary>The rewarded ad for an ad-paid step; with no ads manager in the game the step is granted at once.</summary>
+    private static void ShowUpgradeAd(Action<bool> done)
+    {
+        var ads = API.Ads.AdManager.Ins;
+        if (ads == null)
+        {
+            done(true);
+            return;
+        }
+        ads.ShowRewardedVideo(AD_PLACEMENT, done);
+    }
 
     private void OnAdDone(bool success)
     {
