@@ -14,10 +14,10 @@ using Shopfloor.Engine.UI.Layout;
 namespace Shopfloor.Content.Screens;
 
 /// <summary>
-/// The upgrade screen: a shade over the mart, a panel with the page buttons (one per tab of the
-/// first map, with its caption and icon) and the rows of the page shown, right of the coin bar so
-/// the coins stay in sight, each row an icon badge,
-/// owner and name, and on its right the price on a coin or ad button, the MAX marker or a lock.
+/// The upgrade screen: a shade over the mart and, right of the coin bar so the coins stay in sight,
+/// a panel with the page buttons (one per tab of the first map, with its caption and icon) and the
+/// rows of the page shown: an icon badge, owner and name, and on the right the price on a coin or
+/// ad button, the MAX marker or a lock.
 /// </summary>
 internal static class UpgradeScreen
 {
