@@ -15,50 +15,26 @@ namespace Shopfloor.Bench.Game;
 /// </summary>
 public sealed class BusyMartBenchmark : IBenchmark
 {
-    private const double Frame = 1.0 / 60.0;
+    private const double Frame = FinishedMart.Frame;
     private const int Frames = 3600;
 
     public string Name => "busy-mart";
 
-    public void Run(BenchReport report)
+    public void Run(BenchReport report) => FinishedMart.Run(world =>
     {
-        var folder = Path.Combine(Path.GetTempPath(), "shopfloor-bench-" + Guid.NewGuid().ToString("N"));
-        var world = new World(1);
-        GameWorld.Current = world;
-        var prefs = world.GetSystem<Preferences>();
-        prefs.OpenFile(folder);
-        try
-        {
-            ContentSetup.Register(world, new ContentOptions());
-            DevPresets.StoreAllBought(prefs, MapReader.ReadShipped(0));
-            ContentSetup.Start(world);
-            DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
-            Step(world, (int)(60 / Frame));
-            var customers = ServiceLocator.Instance.GetService<CustomerManagerC1>(true)!;
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        FinishedMart.Step(world, (int)(60 / Frame));
+        var customers = ServiceLocator.Instance.GetService<CustomerManagerC1>(true)!;
 
-            var clock = Stopwatch.StartNew();
-            Step(world, Frames);
-            var wall = clock.Elapsed.TotalSeconds;
-            var perFrame = Measure.Run(() => world.Step(Frame), calls: 600, rounds: 3);
+        var clock = Stopwatch.StartNew();
+        FinishedMart.Step(world, Frames);
+        var wall = clock.Elapsed.TotalSeconds;
+        var perFrame = Measure.Run(() => world.Step(Frame), calls: 600, rounds: 3);
 
-            report.Add("game seconds per wall second", Frames * Frame / wall, "s/s", "≥ 200");
-            report.Add("frame", perFrame.NanosecondsPerCall / 1000, "µs/frame");
-            report.Add("bytes allocated per frame", perFrame.BytesPerCall, "B/frame", "0 in the engine");
-            report.Add("customers in the mart", customers.spawnedCustomers.Count, "customers");
-            report.Add("exceptions logged", world.Log.ExceptionCount, "", "0");
-        }
-        finally
-        {
-            prefs.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static void Step(World world, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Step(Frame);
-        }
-    }
+        report.Add("game seconds per wall second", Frames * Frame / wall, "s/s", "≥ 200");
+        report.Add("frame", perFrame.NanosecondsPerCall / 1000, "µs/frame");
+        report.Add("bytes allocated per frame", perFrame.BytesPerCall, "B/frame", "0 in the engine");
+        report.Add("customers in the mart", customers.spawnedCustomers.Count, "customers");
+        report.Add("exceptions logged", world.Log.ExceptionCount, "", "0");
+    });
 }

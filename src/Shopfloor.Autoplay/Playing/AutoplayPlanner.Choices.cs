@@ -50,6 +50,9 @@ public sealed partial class AutoplayPlanner
         return null;
     }
 
+    /// <summary>What the cheapest zone on offer still asks; 0 when every zone is bought.</summary>
+    public int CheapestZonePrice(MartCensus mart, float now) => CheapestZone(mart, now)?.CoinToBuy ?? 0;
+
     private BuyZoneC1? CheapestZone(MartCensus mart, float now)
     {
         BuyZoneC1? cheapest = null;

@@ -20,6 +20,7 @@ public class Autoplayer : Component
     private readonly MartCensus mart = new();
     private readonly AutoplayPlanner planner = new();
     private readonly AutoplayWalker walker = new();
+    private readonly AutoplayUpgrades upgrades = new();
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private int placeFor = -1;
@@ -31,6 +32,8 @@ public class Autoplayer : Component
     public AutoplayPlanner Planner => planner;
 
     public MartCensus Mart => mart;
+
+    public AutoplayUpgrades Upgrades => upgrades;
 
     /// <summary>Ad cards the autoplayer sat through, as a player would, without closing one early.</summary>
     public int CardsWaitedOut { get; private set; }
@@ -61,6 +64,10 @@ public class Autoplayer : Component
         if (player == null || player.IsDisabling || !player.SceneObject.ActiveInHierarchy)
         {
             return;
+        }
+        if (!player.IsCatchingThief)
+        {
+            upgrades.Tick(mart, planner.CheapestZonePrice(mart, now), now);
         }
         var coins = DataManagerC1.Ins?.Coin ?? 0;
         var stillOn = planner.Advance(player, coins, now);

@@ -38,6 +38,10 @@ public static class GameReport
                 ["customersServed"] = map.CustomersServed,
                 ["servedAtDesks"] = map.ServedAtDesks,
                 ["itemsMade"] = map.ItemsMade,
+                ["upgradeLevels"] = map.UpgradeLevels,
+                ["upgradeStepsBought"] = map.UpgradeStepsBought,
+                ["upgradeCoinsSpent"] = map.UpgradeCoinsSpent,
+                ["completion"] = map.Completion is { } c ? Math.Round(c, 3) : null,
             });
         }
         return maps;

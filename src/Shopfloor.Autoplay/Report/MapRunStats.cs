@@ -51,6 +51,18 @@ public sealed class MapRunStats
 
     public int CoinsSpent { get; set; }
 
+    /// <summary>Upgrade steps bought during this run.</summary>
+    public int UpgradeStepsBought { get; set; }
+
+    /// <summary>Coins paid for upgrade steps during this run (ad-paid steps cost none).</summary>
+    public int UpgradeCoinsSpent { get; set; }
+
+    /// <summary>Each upgrade's stored level by its id; empty for a map without upgrade data.</summary>
+    public SortedDictionary<string, int> UpgradeLevels { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>How complete the map is, 0 to 1, as the player data reckons it; none without upgrade data.</summary>
+    public float? Completion { get; set; }
+
     /// <summary>Reads the stored totals; the store closes after the quit hooks, before the report is written.</summary>
     public void ReadTotals(DataManagerC1 data)
     {
@@ -58,6 +70,18 @@ public sealed class MapRunStats
         Total = MapIndex < data.MapCount ? data.GetTotalMapProgress(MapIndex) : StoredZoneCount();
         CoinsEarned = data.GetCoinEarnedInMap(MapIndex);
         CoinsSpent = data.GetCoinUsedInMap(MapIndex);
+        if (MapIndex >= data.MapCount)
+        {
+            return;
+        }
+        Completion = data.GetMapProgressPercent(MapIndex);
+        foreach (var tab in data.GetMapUpgradeDatas(MapIndex).Datas)
+        {
+            foreach (var upgrade in tab.Datas)
+            {
+                UpgradeLevels[upgrade.ID] = upgrade.Level;
+            }
+        }
     }
 
     // The player data's total adds the upgrades from the map's upgrade data and fails without it.

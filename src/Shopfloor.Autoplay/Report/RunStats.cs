@@ -81,6 +81,10 @@ public class RunStats : Component
         allocation.Sample(World.Time.FrameCount, World.Time.RealTimeAsDouble);
     }
 
+    protected override void OnFirstFrame() => UpgradeDataC1.OnUpgrade += CountUpgrade;
+
+    protected override void OnDestroyed() => UpgradeDataC1.OnUpgrade -= CountUpgrade;
+
     protected override void OnQuit()
     {
         TakeTotals();
@@ -121,6 +125,18 @@ public class RunStats : Component
         }
         mart.Scan(World);
         scannedAt = now;
+    }
+
+    // Every purchase writes the level once, one step up; the step paid is the one below the new level.
+    private void CountUpgrade(UpgradeDataC1 upgrade)
+    {
+        var stats = StatsFor(GameManager.Ins?.CurrentMapIndex ?? 0);
+        stats.UpgradeStepsBought++;
+        var step = upgrade.Level - 1;
+        if (step >= 0 && step < upgrade.UpgradeLevelDatas.Count && upgrade.UpgradeLevelDatas[step].UpgradeType == UpgradeType.Coin)
+        {
+            stats.UpgradeCoinsSpent += upgrade.UpgradeLevelDatas[step].Cost;
+        }
     }
 
     private void CountServed(MapRunStats stats, float now)

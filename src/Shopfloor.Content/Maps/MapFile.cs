@@ -1,3 +1,5 @@
+using Shopfloor.Content.Maps.Upgrades;
+
 namespace Shopfloor.Content.Maps;
 
 /// <summary>One mart as its map file writes it; see docs/maps.md.</summary>
@@ -20,4 +22,10 @@ public sealed record MapFile
     public ThiefSetup? Thieves { get; init; }
 
     public List<MapObject> Objects { get; init; } = new();
+
+    /// <summary>The tabs of the upgrade screen, in display order.</summary>
+    public List<UpgradeTabSetup> Upgrades { get; init; } = new();
+
+    /// <summary>What each upgrade applies to.</summary>
+    public List<UpgraderSetup> Upgraders { get; init; } = new();
 }

@@ -75,6 +75,7 @@ public sealed partial class MapValidator
         }
         CheckZoneOrder(map);
         CheckCustomers(map);
+        CheckUpgrades(map);
         if (map.Thieves is { } thieves)
         {
             c.Identifier("thieves", "id", thieves.Id);

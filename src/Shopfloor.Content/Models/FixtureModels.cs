@@ -117,6 +117,15 @@ public sealed class FixtureModels
         .AddCylinder(0.3f, 0.05f, 12, At(0f, 0.05f, 0f), Palette.Coin)
         .Build("zone pad");
 
+    /// <summary>The burst of light under something just upgraded: a gold disc with arrows rising from it.</summary>
+    public Mesh UpgradeGlow { get; } = new MeshBuilder()
+        .AddCylinder(1.45f, 0.03f, 24, At(0f, 0.02f, 0f), Palette.Coin)
+        .AddBox(new Vector3(0.16f, 0.9f, 0.16f), At(-1.3f, 0.6f, 0f), Palette.Accent)
+        .AddBox(new Vector3(0.16f, 1.3f, 0.16f), At(1.3f, 0.8f, 0f), Palette.Accent)
+        .AddBox(new Vector3(0.16f, 1.1f, 0.16f), At(0f, 0.7f, 1.3f), Palette.Accent)
+        .AddBox(new Vector3(0.16f, 0.7f, 0.16f), At(0f, 0.5f, -1.3f), Palette.Accent)
+        .Build("upgrade glow");
+
     private static Mesh BuildShelf()
     {
         var b = new MeshBuilder();

@@ -21,6 +21,7 @@ public sealed class ContentLibrary
         Catalogue = new ProductCatalogue(world, ProductCatalogue.ReadFile(), Sounds.Bill);
         ScreenContent.Register(world);
         IndicatorSprites.Register(world);
+        Shopfloor.Content.Sprites.UpgradeSprites.Register(world);
     }
 
     public World World { get; }
@@ -34,4 +35,7 @@ public sealed class ContentLibrary
     public FixtureModels Fixtures { get; } = new();
 
     public CharacterModels Characters { get; } = new();
+
+    /// <summary>Every map's upgrades, shared by the player data and the maps' upgraders.</summary>
+    public Shopfloor.Content.Maps.Upgrades.UpgradeCatalogue Upgrades { get; } = new();
 }

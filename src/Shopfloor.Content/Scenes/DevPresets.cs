@@ -9,20 +9,22 @@ namespace Shopfloor.Content.Scenes;
 /// Developer starts for looking at a finished mart, with --dev and SHOPFLOOR_MART: "bought" stores
 /// every zone of the map as bought and enough coins spent and earned for the full customer cap
 /// and for thieves; "thief" does the same, fills the first desk's pile and sends a thief five
-/// seconds in. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor point, to
-/// look at a corner of the mart.
+/// seconds in; "upgrades" keeps the mart new but stores the shopkeeper's first upgrade at its top,
+/// the second part-way, and gives coins to spend. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the
+/// shopkeeper at that floor point, to look at a corner of the mart.
 /// </summary>
 public static class DevPresets
 {
     public const string Variable = "SHOPFLOOR_MART";
     public const string Bought = "bought";
     public const string Thief = "thief";
+    public const string Upgrades = "upgrades";
     public const string PlayerAtVariable = "SHOPFLOOR_PLAYER_AT";
 
     private const int FinishedCoins = 10_000;
 
     public static string? Preset(ContentOptions options) =>
-        options.Dev ? Environment.GetEnvironmentVariable(Variable) switch { Bought => Bought, Thief => Thief, _ => null } : null;
+        options.Dev ? Environment.GetEnvironmentVariable(Variable) switch { Bought => Bought, Thief => Thief, Upgrades => Upgrades, _ => null } : null;
 
     /// <summary>The shopkeeper's start: the map's, or the developer's SHOPFLOOR_PLAYER_AT.</summary>
     public static float[] PlayerStart(ContentOptions options, MapFile map)
@@ -47,8 +49,17 @@ public static class DevPresets
         {
             return;
         }
-        StoreAllBought(prefs, map);
         var data = DataManagerC1.Ins;
+        if (preset == Upgrades)
+        {
+            StoreUpgradeLevels(prefs, map);
+            if (data != null && data.Coin < FinishedCoins / 20)
+            {
+                data.EarnMoneyInMap(FinishedCoins / 20);
+            }
+            return;
+        }
+        StoreAllBought(prefs, map);
         if (data != null && data.GetCoinUsedInMap(map.Index) < FinishedCoins)
         {
             data.IncreaseCoinUsedInMap(map.Index, FinishedCoins);
@@ -63,6 +74,20 @@ public static class DevPresets
             {
                 prefs.SetInt(DataKeysC1.PRODUCT_COUNT + pileId, MartManagerC1.MIN_MONEY_TO_ROB + 15);
             }
+        }
+    }
+
+    /// <summary>A new mart whose shopkeeper has the first upgrade of the first tab at its top and the second part-way.</summary>
+    private static void StoreUpgradeLevels(Preferences prefs, MapFile map)
+    {
+        if (map.Upgrades.Count == 0)
+        {
+            return;
+        }
+        var first = map.Upgrades[0].Upgrades;
+        for (var i = 0; i < first.Count && i < 2; i++)
+        {
+            prefs.SetInt(PlayerPrefsKeysC1.UPGRADE_LEVEL + first[i].Id, i == 0 ? first[i].Steps.Count : first[i].Steps.Count / 2);
         }
     }
 

@@ -33,6 +33,8 @@ public static class MapScene
         ZoneBuilder.Finish(b);
         CustomerBuilder.Manager(b, customers);
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(DevPresets.PlayerStart(content.Options, map)));
+        UpgraderBuilder.Place(b, b.Mart.player, content.Upgrades.For(index, map));
+        Demo.UpgradeLook.AddFromEnvironment(b);
         world.CreateObject("PlaceCheck").AddComponent<Places.PlaceCheckRun>().Build = b;
         return b;
     }

@@ -23,8 +23,8 @@ public static class PlayerBuilder
 
     public const float CameraFieldOfView = 48f;
 
-    /// <summary>Items the shopkeeper carries before any upgrade.</summary>
-    public const int StackRoom = 5;
+    /// <summary>Items the shopkeeper carries before any upgrade: a column holds its level + 3.</summary>
+    public const int StackRoom = 3;
 
     public static CameraControllerC1 BuildCamera(World world)
     {

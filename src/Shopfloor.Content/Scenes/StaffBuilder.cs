@@ -13,7 +13,7 @@ public static class StaffBuilder
     public const string WorkerInputTag = "WorkerInput";
 
     public const float WorkerSpeed = 3.2f;
-    public const int WorkerStackRoom = 4;
+    public const int WorkerStackRoom = 3;
 
     /// <summary>A manager whose inputs are ranked by their distance to <paramref name="at"/>.</summary>
     public static WorkerManagerC1 Manager(MapBuild b, System.Numerics.Vector3 at)

@@ -18,7 +18,11 @@ public static class StartScene
         // First, so the debug switch holds for every later line.
         PlatformManagers.Build(world);
         Persistent<GameManager>(world, "GameManager");
-        var data = Persistent<DataManagerC1>(world, "DataManager", d => d.defaultCoin = 0);
+        var data = Persistent<DataManagerC1>(world, "DataManager", d =>
+        {
+            d.defaultCoin = 0;
+            d.mapUpgradeDatas = content.Upgrades.Shipped();
+        });
         foreach (var fault in MapValidator.MissingScenes(data.MapCount, MapReader.Shipped()))
         {
             world.Log.Error(fault);

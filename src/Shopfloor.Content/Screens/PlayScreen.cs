@@ -33,24 +33,47 @@ internal static class PlayScreen
 
         play.CarButton = UiKit.IconButton(root.Transform, "Car", UiSprites.Car, UiPalette.Sky, UiKit.TopLeft, UiKit.TopLeft, new Vector2(24f, -132f), SideButton, "00:00");
         play.carStayingTimeText = play.CarButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
-        // A waiting car is money on the kerb: its icon beats until the car leaves.
-        var pulse = play.CarButton.Transform.GetChild(0).SceneObject.AddComponent<KestroExtension.UI.Animation.ScaleAnim>();
-        pulse.targetScale = new Vector3(1.15f);
-        pulse.time = 0.45f;
-        pulse.time2 = 0.35f;
+        // A waiting car is money on the kerb: its icon jumps and shakes until the car leaves.
+        play.carIconAnim = play.CarButton.Transform.GetChild(0).SceneObject.AddComponent<KestroExtension.UI.JumpAndShakeAnim>();
         play.CarButton.SceneObject.SetActive(false);
 
         play.SettingButton = UiKit.IconButton(root.Transform, "Setting", UiSprites.Gear, UiPalette.Sky, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, -24f), 88f);
         play.UpgradeButton = UiKit.IconButton(root.Transform, "Upgrade", UiSprites.Upgrade, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 124f), SideButton, "Upgrade");
+        UpgradeBadge(play.UpgradeButton.Transform);
         play.ShopButton = UiKit.IconButton(root.Transform, "Shop", UiSprites.Cart, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 0f), SideButton, "Shop");
         play.martIncomeButton = UiKit.IconButton(root.Transform, "Income", UiSprites.Income, UiPalette.Money, UiKit.Right, UiKit.Right, new Vector2(-24f, -124f), SideButton, "Income");
         AdsCountdownOverlay.Build(root.Transform, play.adsWaiter);
     }
 
+    /// <summary>A round "!" on the button's corner that bounces while something can be bought.</summary>
+    private static void UpgradeBadge(Transform button)
+    {
+        var rect = UiKit.Rect(button, "Badge", UiKit.TopRight, UiKit.Middle, new Vector2(-8f, -8f), new Vector2(40f));
+        var dot = UiKit.Image(rect, UiSprites.Circle, UiPalette.Berry, outline: true);
+        dot.RaycastTarget = false;
+        UiKit.Label(rect.Transform, "!", 30, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(40f), Alignment.Center);
+        rect.SceneObject.AddComponent<BouncingAnim>();
+        rect.SceneObject.SetActive(false);
+        button.SceneObject.AddComponent<UpgradeBadgeC1>().badge = rect.SceneObject;
+    }
+
+    /// <summary>A coin that flies into the coin bar, lent out by the pool.</summary>
+    private static readonly Template CoinFlight = new("Coin Flight", root =>
+    {
+        var rect = RectTransform.Of(root);
+        rect.SizeDelta = new Vector2(48f);
+        var image = UiKit.Image(rect, UiSprites.Coin, Color.White);
+        image.RaycastTarget = false;
+        root.AddComponent<KestroExtension.Common.RecylableObject>();
+    });
+
     private static void CoinBar(Transform parent)
     {
         var panel = UiKit.Panel(parent, "Coin Bar", UiKit.TopLeft, UiKit.TopLeft, new Vector2(24f, -24f), new Vector2(300f, 88f), UiPalette.Cream);
-        UiKit.Icon(panel.Transform, UiSprites.Coin, UiKit.Left, new Vector2(48f, 0f), 70f, Color.White, outline: false);
+        var icon = UiKit.Icon(panel.Transform, UiSprites.Coin, UiKit.Left, new Vector2(48f, 0f), 70f, Color.White, outline: false);
+        var flights = panel.SceneObject.AddComponent<KestroExtension.UI.GetPointBar>();
+        flights.icon = icon.Transform;
+        flights.iconPrefab = CoinFlight.PrototypeComponent<KestroExtension.Common.RecylableObject>(parent.World);
         var digits = UiKit.Label(panel.Transform, "0", 54, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(96f, 0f), new Vector2(196f, 80f), Alignment.Left);
         panel.SceneObject.AddComponent<CoinBar>().coinText = digits;
     }

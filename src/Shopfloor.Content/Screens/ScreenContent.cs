@@ -19,6 +19,8 @@ public static class ScreenContent
         UiSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
+        UpgradeSprites.Register(world);
+        world.Resources.Register("GUI/" + GuiNameC1.Upgrade, UpgradeScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
         Platform.AdTemplates.Register(world);
         world.Resources.Register(SaveNoticeScreen.Path, SaveNoticeScreen.Template());

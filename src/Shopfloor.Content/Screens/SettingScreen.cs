@@ -32,9 +32,7 @@ internal static class SettingScreen
         UiKit.Fill(UiKit.Stretched(root.Transform, "Shade"), UiPalette.Shade);
 
         var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, Vector2.Zero, PanelSize, UiPalette.Cream);
-        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(340f, 84f), UiPalette.Sky);
-        UiKit.Icon(header.Transform, UiSprites.Gear, UiKit.Left, new Vector2(48f, 0f), 56f, Color.White);
-        UiKit.Label(header.Transform, "Settings", 44, Color.White, UiKit.Left, UiKit.Left, new Vector2(88f, 0f), new Vector2(240f, 70f), Alignment.Left, outline: true);
+        UiKit.Header(panel.Transform, UiSprites.Gear, "Settings", UiPalette.Sky, 340f);
         settings.exitButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
         settings.joyStickButton = Row(panel.Transform, 0, UiSprites.Joystick, "Joystick");
@@ -44,13 +42,7 @@ internal static class SettingScreen
         settings.buttonSprites.Add(UiSprites.SwitchOff);
         settings.buttonSprites.Add(UiSprites.SwitchOn);
 
-        var anim = root.AddComponent<GUIScaleAnim>();
-        anim.target = panel.Transform;
-        anim.timeScaleUp = 0.3f;
-        anim.scaleUpEase = Ease.OutBack;
-        anim.timeScaleDown = 0.15f;
-        anim.scaleDownEase = Ease.InBack;
-        settings.anim = anim;
+        settings.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
     }
 

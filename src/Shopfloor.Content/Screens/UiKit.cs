@@ -139,6 +139,26 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>The screen's panel pops in with an overshoot and drops away quickly; returns the transition for the screen.</summary>
+    public static KestroExtension.GUI.Animation.GUIAnim PopIn(SceneObject root, Transform panel)
+    {
+        var anim = root.AddComponent<GUIScaleAnim>();
+        anim.target = panel;
+        anim.timeScaleUp = 0.3f;
+        anim.scaleUpEase = Shopfloor.Engine.Tweening.Ease.OutBack;
+        anim.timeScaleDown = 0.15f;
+        anim.scaleDownEase = Shopfloor.Engine.Tweening.Ease.InBack;
+        return anim;
+    }
+
+    /// <summary>A screen's title: a coloured plate on the panel's top edge with an icon and a caption.</summary>
+    public static void Header(Transform panel, Sprite icon, string caption, Color color, float width)
+    {
+        var header = Panel(panel, "Header", Top, Middle, new Vector2(0f, -8f), new Vector2(width, 84f), color);
+        Icon(header.Transform, icon, Left, new Vector2(48f, 0f), 56f, Color.White);
+        Label(header.Transform, caption, 44, Color.White, Left, Left, new Vector2(88f, 0f), new Vector2(width - 100f, 70f), Alignment.Left, outline: true);
+    }
+
     private static Outline Outline(SceneObject obj)
     {
         var outline = obj.AddComponent<Outline>();

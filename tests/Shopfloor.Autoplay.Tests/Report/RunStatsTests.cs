@@ -86,6 +86,39 @@ public sealed class RunStatsTests
         Assert.NotNull(game["bytesPerFrame"]);
     }
 
+    [Fact]
+    public void TheReport_GivesEachUpgradesLevel_TheStepsBoughtAndTheirCoins_AndTheCompletion()
+    {
+        var t = TestWorld.Fresh();
+        var carry = new UpgradeDataC1 { ID = "carry" };
+        carry.UpgradeLevelDatas.Add(new UpgradeLevel { Cost = 10 });
+        carry.UpgradeLevelDatas.Add(new UpgradeLevel { Cost = 500, UpgradeType = UpgradeType.WatchAds });
+        var speed = new UpgradeDataC1 { ID = "speed" };
+        speed.UpgradeLevelDatas.Add(new UpgradeLevel { Cost = 30 });
+        var map = new MapUpgradeDatasC1();
+        map.Datas.Add(new ListUpgradeDatas { Datas = { carry, speed } });
+        var data = t.AddManagers(d => d.mapUpgradeDatas.Add(map));
+        RunStats.Start(t.World, seconds: 2, frames: null);
+        data.SetTotalMapProgress(0, 2);
+        data.IncreaseCurrentMapProgress(0);
+        t.Step();
+
+        carry.Level = 1;
+        carry.Level = 2;
+        t.Run(0.5);
+        t.World.Quit();
+        var game = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+        GameReport.Fill(t.World, game);
+
+        var report = Assert.Single(Assert.IsType<List<SortedDictionary<string, object?>>>(game["maps"]));
+        Assert.Equal(new SortedDictionary<string, int> { ["carry"] = 2, ["speed"] = 0 }, report["upgradeLevels"]);
+        Assert.Equal(2, report["upgradeStepsBought"]);
+        // The ad-paid step cost no coins.
+        Assert.Equal(10, report["upgradeCoinsSpent"]);
+        // One zone of two and two levels of three: three fifths.
+        Assert.Equal(0.6, report["completion"]);
+    }
+
     private MapRunStats Map0() => _stats.Maps.Single(m => m.MapIndex == 0);
 
     private ProductDataC1 Product(int id)

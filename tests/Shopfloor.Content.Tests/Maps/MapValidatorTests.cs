@@ -35,10 +35,14 @@ public sealed class MapValidatorTests
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void BrokenMap_IsReportedWithFileAndObject(string breakage, string message)
+    public void BrokenMap_IsReportedWithFileAndObject(string breakage, string message) =>
+        AssertReported(map => Break(map, breakage), message);
+
+    /// <summary>Map 0 as shipped, broken by <paramref name="breakIt"/>, gives <paramref name="message"/> among faults that all name the file.</summary>
+    internal static void AssertReported(Action<JsonNode> breakIt, string message)
     {
         var map = JsonNode.Parse(MapReader.ShippedText(0))!;
-        Break(map, breakage);
+        breakIt(map);
 
         var faults = MapValidator.Faults(File, 0, MapReader.Parse(File, map.ToJsonString()), Rules);
 

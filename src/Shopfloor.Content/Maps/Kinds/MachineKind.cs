@@ -62,24 +62,42 @@ public sealed class MachineKind : MapKind
         machine.animationController = model.SceneObject.AddComponent<ManufacturingMachineAnimationControllerC1>();
         Poser(model, animator, fixtures);
         var x = -1.9f;
+        var room = UpgradedRoom(b, o);
         foreach (var input in o.Field<List<ContainerSetup>>("inputs")!)
         {
-            machine.inputContainers.Add(Table(b, root.Transform, "Input " + input.Product, new Vector3(x, 0f, 0f), input, output: false));
+            machine.inputContainers.Add(Table(b, root.Transform, "Input " + input.Product, new Vector3(x, 0f, 0f), input, room, output: false));
             x -= 1.5f;
         }
-        machine.outputContainer = Table(b, root.Transform, "Output", new Vector3(1.8f, 0f, 0f), o.Field<ContainerSetup>("output")!, output: true);
+        machine.outputContainer = Table(b, root.Transform, "Output", new Vector3(1.8f, 0f, 0f), o.Field<ContainerSetup>("output")!, room, output: true);
         root.SetActive(true);
         return root;
     }
 
-    private static FixedPositionProductContainerC1 Table(MapBuild b, Transform parent, string name, Vector3 at, ContainerSetup setup, bool output)
+    // The tables get a slot for the most any capacity level gives, since slots are a container's hard limit.
+    private static int UpgradedRoom(MapBuild b, MapObject o)
+    {
+        var room = 0;
+        foreach (var upgrader in b.Map.Upgraders)
+        {
+            if (upgrader.On == o.Name && upgrader.Sets == Upgrades.UpgraderSetup.Capacity)
+            {
+                foreach (var level in upgrader.Levels)
+                {
+                    room = Math.Max(room, (int)level);
+                }
+            }
+        }
+        return room;
+    }
+
+    private static FixedPositionProductContainerC1 Table(MapBuild b, Transform parent, string name, Vector3 at, ContainerSetup setup, int room, bool output)
     {
         var table = b.World.CreateObject(name + " table", parent);
         table.Transform.LocalPosition = at;
         ModelKit.Draw(table.Transform, "Model", b.Content.Fixtures.Table);
         b.Obstacle(table, 1.3f, 1.1f);
         var slots = new List<Vector3>();
-        for (var i = 0; i < setup.Capacity; i++)
+        for (var i = 0; i < Math.Max(setup.Capacity, room); i++)
         {
             slots.Add(new Vector3(((i % 3) - 1) * 0.38f, 0.66f + ((i / 6) * 0.42f), (((i / 3) % 2) - 0.5f) * 0.42f));
         }

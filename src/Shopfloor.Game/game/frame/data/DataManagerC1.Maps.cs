@@ -40,11 +40,31 @@ public partial class DataManagerC1
         return total;
     }
 
-    /// <summary>Progress over total, a fraction; 0 for a map with nothing to buy rather than a division by zero.</summary>
+    /// <summary>
+    /// How complete the map is, a fraction: its bought zones and bought upgrade levels over its zones
+    /// and upgrade levels. The total counts every upgrade step, so the bought ones count above too,
+    /// or a map with everything bought would stay well short of whole. 0 for a map with nothing to buy.
+    /// </summary>
     public float GetMapProgressPercent(int mapIndex)
     {
         var total = GetTotalMapProgress(mapIndex);
-        return total <= 0 ? 0f : GetMapProgress(mapIndex) / (float)total;
+        return total <= 0 ? 0f : Math.Min(1f, (GetMapProgress(mapIndex) + GetBoughtUpgradeLevels(mapIndex)) / (float)total);
+    }
+
+    /// <summary>The upgrade levels bought in the map, each upgrade counted up to its number of steps.</summary>
+    public int GetBoughtUpgradeLevels(int mapIndex)
+    {
+        var bought = 0;
+        var tabs = GetMapUpgradeDatas(mapIndex).Datas;
+        for (var i = 0; i < tabs.Count; i++)
+        {
+            var upgrades = tabs[i].Datas;
+            for (var j = 0; j < upgrades.Count; j++)
+            {
+                bought += Math.Clamp(upgrades[j].Level, 0, upgrades[j].UpgradeLevelDatas.Count);
+            }
+        }
+        return bought;
     }
 
     public MapUpgradeDatasC1 GetMapUpgradeDatas(int mapIndex) => mapUpgradeDatas[mapIndex];

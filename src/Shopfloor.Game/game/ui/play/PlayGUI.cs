@@ -32,6 +32,7 @@ public class PlayGUI : Service
     public Button? AdsToCoinsButton;
     public InterAdsWaiter? adsWaiter;
     public Text? carStayingTimeText;
+    public KestroExtension.UI.JumpAndShakeAnim? carIconAnim;
 
     // The car counts down every frame; the text changes once a second, so format only then.
     private int shownCarSecond = int.MinValue;
@@ -106,9 +107,17 @@ public class PlayGUI : Service
         }
     }
 
-    public void ShowCarButton() => CarButton?.SceneObject.SetActive(true);
+    public void ShowCarButton()
+    {
+        CarButton?.SceneObject.SetActive(true);
+        carIconAnim?.PlayEffect();
+    }
 
-    public void HideCarButton() => CarButton?.SceneObject.SetActive(false);
+    public void HideCarButton()
+    {
+        carIconAnim?.StopEffect();
+        CarButton?.SceneObject.SetActive(false);
+    }
 
     /// <summary>Shows the car's remaining stay in whole seconds as minutes and seconds (75.9 shows 01:15).</summary>
     public void TickCarTime(float time)

@@ -94,9 +94,31 @@ public class CatalogueTests
         data.IncreaseCurrentMapProgress(1);
         Assert.Equal(10, data.GetTotalMapProgress(1));
         Assert.Equal(0.2f, data.GetMapProgressPercent(1), 5);
-        // Buying an upgrade level raises neither side.
+        // A bought upgrade level counts toward completion, but not as a zone bought.
         map.Datas[0].Datas[0].Level = 1;
-        Assert.Equal(0.2f, data.GetMapProgressPercent(1), 5);
+        Assert.Equal(0.3f, data.GetMapProgressPercent(1), 5);
+        Assert.Equal(2, data.GetMapProgress(1));
+        Assert.Equal(10, data.GetTotalMapProgress(1));
+    }
+
+    [Fact]
+    public void AMapWithEveryZoneAndEveryUpgradeBought_IsWhollyComplete()
+    {
+        var t = TestWorld.Fresh();
+        var map = new MapUpgradeDatasC1();
+        map.Datas.Add(new ListUpgradeDatas { Datas = { Upgrade("speed", 2), Upgrade("stack", 3) } });
+        var data = t.AddManagers(d => d.mapUpgradeDatas.Add(map));
+        data.SetTotalMapProgress(0, 2);
+        data.IncreaseCurrentMapProgress(0);
+        data.IncreaseCurrentMapProgress(0);
+        map.Datas[0].Datas[0].Level = 2;
+        map.Datas[0].Datas[1].Level = 3;
+
+        Assert.Equal(1f, data.GetMapProgressPercent(0), 5);
+        Assert.Equal(5, data.GetBoughtUpgradeLevels(0));
+        // A stored level above the steps (a shortened list) does not push completion past whole.
+        map.Datas[0].Datas[1].Level = 9;
+        Assert.Equal(1f, data.GetMapProgressPercent(0), 5);
     }
 
     [Fact]
