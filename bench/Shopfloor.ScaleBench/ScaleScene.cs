@@ -26,8 +26,11 @@ public sealed class ScaleScene
     {
         _random = new Random(copies * 1000 + walkersPerCopy);
         World = new World(1);
-        World.GetSystem<NavigationSystem>().Separation.GridFrom = grids ? 48 : int.MaxValue;
-        World.GetSystem<PhysicsSystem>().GridFrom = grids ? 96 : int.MaxValue;
+        if (!grids)
+        {
+            World.GetSystem<NavigationSystem>().Separation.GridFrom = int.MaxValue;
+            World.GetSystem<PhysicsSystem>().GridFrom = int.MaxValue;
+        }
         var side = (int)MathF.Ceiling(MathF.Sqrt(copies));
         _shelfPoints = new Vector3[copies * Shelves];
         for (var c = 0; c < copies; c++)

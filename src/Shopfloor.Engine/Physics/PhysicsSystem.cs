@@ -35,8 +35,12 @@ public sealed class PhysicsSystem : WorldSystem
     /// <summary>Volumes now enabled in the world.</summary>
     public int VolumeCount => _order.Count;
 
-    /// <summary>From this many volumes the pairs come from the grid; fewer are cheaper to sweep.</summary>
-    internal int GridFrom { get; set; } = 96;
+    /// <summary>
+    /// From this many volumes the pairs come from the grid. Filing every volume afresh each step
+    /// costs more than the sweep saves until the mart is several floors wide (measured: slower at
+    /// 480 volumes, faster at 1,920).
+    /// </summary>
+    internal int GridFrom { get; set; } = 1024;
 
     /// <summary>Pairs of volumes now touching.</summary>
     public int ContactCount => _contacts.Count;
