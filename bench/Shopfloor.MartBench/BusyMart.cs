@@ -1,8 +1,8 @@
-using Shopfloor.Engine.UI;
 using KestroExtension.Common;
 using Shopfloor.Content.Scenes;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Storage;
+using Shopfloor.Engine.UI;
 
 namespace Shopfloor.MartBench;
 
