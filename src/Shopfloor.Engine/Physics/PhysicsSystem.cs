@@ -36,11 +36,10 @@ public sealed class PhysicsSystem : WorldSystem
     public int VolumeCount => _order.Count;
 
     /// <summary>
-    /// From this many volumes the pairs come from the grid. Filing every volume afresh each step
-    /// costs more than the sweep saves until the mart is several floors wide (measured: slower at
-    /// 480 volumes, faster at 1,920).
+    /// From this many volumes the pairs come from the grid. Below a few hundred the sweep and the
+    /// grid cost the same (measured at 120 and 480 volumes); at 1,920 the grid is clearly ahead.
     /// </summary>
-    internal int GridFrom { get; set; } = 1024;
+    internal int GridFrom { get; set; } = 256;
 
     /// <summary>Pairs of volumes now touching.</summary>
     public int ContactCount => _contacts.Count;
@@ -92,6 +91,7 @@ public sealed class PhysicsSystem : WorldSystem
         v.ShapeChanged = true;
         v.OwnerStamp = -1;
         _order.Add(slot);
+        _grid.StillChanged();
     }
 
     internal void Remove(Volume v)
@@ -110,6 +110,7 @@ public sealed class PhysicsSystem : WorldSystem
             }
         }
         _order.Remove(slot);
+        _grid.StillChanged();
         _slots[slot] = null;
         _freeSlots.Push(slot);
         v.Slot = -1;
@@ -127,7 +128,7 @@ public sealed class PhysicsSystem : WorldSystem
         _step++;
         Refresh();
         var count = _order.Count;
-        if (count >= GridFrom && _grid.Find(_proxies, count, out var pairs))
+        if (count >= GridFrom && _grid.Find(_proxies, count, _slots.Length, out var pairs))
         {
             for (var i = 0; i < pairs.Length; i++)
             {
@@ -172,7 +173,8 @@ public sealed class PhysicsSystem : WorldSystem
             ref var shape = ref _shapes[slot];
             // Scenery rarely moves: its shape is worked out again only when its pose or size changed.
             var pose = v.Transform.WorldMatrix;
-            if (v.ShapeChanged || pose != v.LastPose)
+            var reshaped = v.ShapeChanged || pose != v.LastPose;
+            if (reshaped)
             {
                 shape = v.ToWorld();
                 v.LastPose = pose;
@@ -183,7 +185,13 @@ public sealed class PhysicsSystem : WorldSystem
                 v.Owner = FindBody(v);
                 v.OwnerStamp = stamp;
             }
-            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, v.Owner != null);
+            var moving = v.Owner != null;
+            if (moving != v.WasMoving || (reshaped && !moving))
+            {
+                v.WasMoving = moving;
+                _grid.StillChanged();
+            }
+            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, moving);
         }
         // Insertion sort by the low X edge: things move little per step, so this is near linear.
         for (var i = 1; i < count; i++)

@@ -38,6 +38,9 @@ public abstract class Volume : Component
     /// <summary>The body this volume moves with, found again once bodies or parents changed.</summary>
     internal Body? Owner { get; set; }
 
+    /// <summary>Whether the volume had a body at the last step: still ones stay filed in the contact grid.</summary>
+    internal bool WasMoving { get; set; }
+
     /// <summary>The physics system's owner stamp <see cref="Owner"/> was found under; -1 to find it again.</summary>
     internal int OwnerStamp { get; set; } = -1;
 

@@ -13,6 +13,7 @@ internal sealed class CellTable
     private int[] _stamps = new int[64];
     private int _mask = 63;
     private int _stamp;
+    private int _used;
 
     /// <summary>Empties the table, making room for at least <paramref name="cells"/> occupied cells.</summary>
     public void Reset(int cells)
@@ -30,6 +31,7 @@ internal sealed class CellTable
             _stamp = 0;
         }
         _mask = size - 1;
+        _used = 0;
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_stamps);
@@ -57,6 +59,10 @@ internal sealed class CellTable
     /// <summary>The head of cell (<paramref name="x"/>, <paramref name="z"/>) to write, -1 in a new cell.</summary>
     public ref int HeadToWrite(int x, int z)
     {
+        if (_used * 2 >= _keys.Length)
+        {
+            Grow();
+        }
         var key = Key(x, z);
         for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
         {
@@ -65,12 +71,42 @@ internal sealed class CellTable
                 _stamps[slot] = _stamp;
                 _keys[slot] = key;
                 _heads[slot] = -1;
+                _used++;
                 return ref _heads[slot];
             }
             if (_keys[slot] == key)
             {
                 return ref _heads[slot];
             }
+        }
+    }
+
+    /// <summary>More cells than the owner expected: twice the room, every cell kept.</summary>
+    private void Grow()
+    {
+        var keys = _keys;
+        var heads = _heads;
+        var stamps = _stamps;
+        var stamp = _stamp;
+        _keys = new long[keys.Length * 2];
+        _heads = new int[keys.Length * 2];
+        _stamps = new int[keys.Length * 2];
+        _mask = _keys.Length - 1;
+        _stamp = 1;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (stamps[i] != stamp)
+            {
+                continue;
+            }
+            var slot = Hash(keys[i]) & _mask;
+            while (_stamps[slot] == _stamp)
+            {
+                slot = (slot + 1) & _mask;
+            }
+            _stamps[slot] = _stamp;
+            _keys[slot] = keys[i];
+            _heads[slot] = heads[i];
         }
     }
 

@@ -14,6 +14,7 @@ public class BroadPhaseTests
     {
         private readonly Random _random;
         private readonly List<SceneObject> _movers = new();
+        private readonly List<BoxVolume> _zones = new();
 
         public Crowd(int seed, bool grid, int movers, int zones, float floor)
         {
@@ -28,6 +29,7 @@ public class BroadPhaseTests
                 var box = zone.AddComponent<BoxVolume>();
                 box.Size = new Vector3(Next(0f, 4f), 1f, Next(0f, 4f));
                 box.IsTrigger = i % 3 != 0;
+                _zones.Add(box);
                 ContactJournal.On(zone, Lines);
             }
             var wide = World.CreateObject("Hall");
@@ -84,6 +86,23 @@ public class BroadPhaseTests
             {
                 var body = _movers[_random.Next(_movers.Count)].GetComponent<Body>()!;
                 body.Enabled = !body.Enabled;
+            }
+            if (_zones.Count > 0)
+            {
+                // Scenery changes too: a zone grows, one is carried off, one is switched off or on.
+                var zone = _zones[_random.Next(_zones.Count)];
+                switch (step % 5)
+                {
+                    case 1:
+                        zone.Size *= 1.5f;
+                        break;
+                    case 2:
+                        zone.Transform.Position = RandomPoint();
+                        break;
+                    case 4:
+                        zone.Enabled = !zone.Enabled;
+                        break;
+                }
             }
             World.Step(World.Time.FixedDeltaTime);
         }
