@@ -10,8 +10,9 @@ namespace Shopfloor.Bench.Settled;
 
 /// <summary>
 /// One headless frame of Map 0 finished and full (every zone bought, the top customer cap, workers
-/// and the cashier at work), after a minute of game time; the UI laid out only when read, as the
-/// headless host runs it. The mart keeps playing from call to call, as it would.
+/// and the cashier at work), after a minute of game time: with the UI laid out every frame (as
+/// the window does) and only when read (as the headless host runs it). The mart keeps playing
+/// from call to call, as it would.
 /// </summary>
 [MemoryDiagnoser]
 public class BusyMartFrameBenchmarks
@@ -21,6 +22,9 @@ public class BusyMartFrameBenchmarks
     private World _world = null!;
     private Preferences _prefs = null!;
 
+    [Params(false, true)]
+    public bool UiOnlyWhenRead { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -28,7 +32,7 @@ public class BusyMartFrameBenchmarks
         GameWorld.Current = _world;
         var prefs = _prefs = _world.GetSystem<Preferences>();
         prefs.OpenFile(_folder);
-        _world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = true;
+        _world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = UiOnlyWhenRead;
         ContentSetup.Register(_world, new ContentOptions());
         DevPresets.StoreAllBought(prefs, MapReader.ReadShipped(0));
         ContentSetup.Start(_world);
