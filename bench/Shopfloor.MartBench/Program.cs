@@ -68,7 +68,9 @@ public static class Program
         Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
         if (slices.Count > 0)
         {
-            Line($"median of {slices.Count} slices of {SliceSeconds:0} s, per frame", slices[slices.Count / 2], "us", $"fastest {slices[0]:0.0}, slowest {slices[^1]:0.0}");
+            Line($"per frame, median of {slices.Count} slices of {SliceSeconds:0} s", slices[slices.Count / 2], "us");
+            Line("per frame, fastest slice", slices[0], "us");
+            Line("per frame, slowest slice", slices[^1], "us");
         }
         Line("bytes allocated per frame", bytes / (double)frames, "B", "0 in the engine");
         Line("gen-0 collections", GC.CollectionCount(0) - collectionsBefore, "");
