@@ -1,13 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Shopfloor.Engine.Core;
+using Shopfloor.Bench.Navigation;
 using Shopfloor.Engine.Navigation;
 
 namespace Shopfloor.Bench.Settled;
 
 /// <summary>
-/// Path queries between random walkable points of the largest mart floor (60 m x 40 m at 0.25 m
-/// cells, 40 shelves in rows), against the straight-line check of the same pairs as the baseline.
+/// Path queries between random walkable points of <see cref="ShelfFloor"/>, against the
+/// straight-line check of the same pairs as the baseline.
 /// </summary>
 [MemoryDiagnoser]
 public class PathQueryBenchmarks
@@ -21,26 +21,13 @@ public class PathQueryBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = new World(11);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(30, 0, 20);
-        floor.AddComponent<FloorRegion>().Size = new Vector3(60, 0, 40);
-        for (var row = 0; row < 5; row++)
-        {
-            for (var col = 0; col < 8; col++)
-            {
-                var shelf = world.CreateObject($"Shelf {row}-{col}");
-                shelf.Transform.Position = new Vector3(5 + (col * 7f), 0, 5 + (row * 7.5f));
-                shelf.Transform.EulerAngles = new Vector3(0, (row + col) % 5 == 0 ? 30 : 0, 0);
-                shelf.AddComponent<StaticObstacle>().Size = new Vector3(5, 2, 1.2f);
-            }
-        }
+        var world = ShelfFloor.Build();
         _nav = world.GetSystem<NavigationSystem>();
         var random = new Random(5);
         for (var i = 0; i < Pairs; i++)
         {
-            _from[i] = Walkable(random);
-            _to[i] = Walkable(random);
+            _from[i] = ShelfFloor.RandomWalkable(_nav, random);
+            _to[i] = ShelfFloor.RandomWalkable(_nav, random);
         }
     }
 
@@ -57,17 +44,5 @@ public class PathQueryBenchmarks
         _next = (_next + 1) % Pairs;
         _nav.CalculatePathLength(_from[_next], _to[_next], out var length);
         return length;
-    }
-
-    private Vector3 Walkable(Random random)
-    {
-        while (true)
-        {
-            var p = new Vector3(60 * random.NextSingle(), 0, 40 * random.NextSingle());
-            if (_nav.IsWalkable(p))
-            {
-                return p;
-            }
-        }
     }
 }
