@@ -2,6 +2,7 @@ using KestroExtension.Common;
 using Shopfloor.Content.Scenes;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Storage;
+using Shopfloor.Engine.UI;
 
 namespace Shopfloor.MartBench;
 
@@ -25,6 +26,8 @@ public sealed class BusyMart : IDisposable
         World = new World(seed);
         GameWorld.Current = World;
         World.GetSystem<Preferences>().OpenFile(_folder);
+        // As the headless host runs it: nothing draws the UI, so it is laid out only when read.
+        World.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = true;
         AutoplaySetup.Apply(World, autoplay: busy, report: busy, seconds: null, frames: null);
         ContentSetup.Register(World, new ContentOptions { Autoplay = busy });
         ContentSetup.Start(World);

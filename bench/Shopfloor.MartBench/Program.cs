@@ -21,20 +21,44 @@ public static class Program
         mart.Run(WarmUpSeconds);
         var customers = mart.Customers;
 
+        // Tiered compilation settles over wall seconds, not game ones: play on in slices until
+        // two in a row differ by under 5% (at most ten), so the timed part runs settled code.
+        const double SliceSeconds = 30;
+        var sliceFrames = (int)Math.Round(SliceSeconds / BusyMart.Frame);
+        var last = TimeSlice(mart, sliceFrames);
+        for (var i = 0; i < 10; i++)
+        {
+            var next = TimeSlice(mart, sliceFrames);
+            var settled = Math.Abs(next - last) < 0.05 * last;
+            last = next;
+            if (settled)
+            {
+                break;
+            }
+        }
+
         var frames = (long)Math.Round(seconds / BusyMart.Frame);
         sampler.Record(true);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var wall = Stopwatch.StartNew();
         var peakCustomers = 0;
+        var slices = new List<double>();
+        var slice = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             mart.World.Step(BusyMart.Frame);
             peakCustomers = Math.Max(peakCustomers, customers?.numOfCustomer ?? 0);
+            if ((i + 1) % sliceFrames == 0)
+            {
+                slices.Add(slice.Elapsed.TotalMilliseconds * 1000 / sliceFrames);
+                slice.Restart();
+            }
         }
         wall.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         sampler.Record(false);
+        slices.Sort();
 
         Line("customer cap", customers?.maxCustomer ?? 0, "customers");
         Line("customers in the mart at most", peakCustomers, "customers");
@@ -42,6 +66,12 @@ public static class Program
         Line("game seconds simulated", seconds, "s");
         Line("game seconds per wall second", seconds / wall.Elapsed.TotalSeconds, "x", ">= 200");
         Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
+        if (slices.Count > 0)
+        {
+            Line($"per frame, median of {slices.Count} slices of {SliceSeconds:0} s", slices[slices.Count / 2], "us");
+            Line("per frame, fastest slice", slices[0], "us");
+            Line("per frame, slowest slice", slices[^1], "us");
+        }
         Line("bytes allocated per frame", bytes / (double)frames, "B", "0 in the engine");
         Line("gen-0 collections", GC.CollectionCount(0) - collectionsBefore, "");
         Line("exceptions logged", mart.World.Log.ExceptionCount, "");
@@ -54,6 +84,16 @@ public static class Program
             Line("sampled: " + Short(type), sampled / (double)frames, "B/frame");
         }
         return 0;
+    }
+
+    private static double TimeSlice(BusyMart mart, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            mart.World.Step(BusyMart.Frame);
+        }
+        return watch.Elapsed.TotalMilliseconds * 1000 / frames;
     }
 
     /// <summary>The planner and walker alone, asked again and again about the busy mart as it stands: what they allocate per frame.</summary>

@@ -18,20 +18,7 @@ public sealed class NavigationBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var world = new World(11);
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(30, 0, 20);
-        floor.AddComponent<FloorRegion>().Size = new Vector3(60, 0, 40);
-        for (var row = 0; row < 5; row++)
-        {
-            for (var col = 0; col < 8; col++)
-            {
-                var shelf = world.CreateObject($"Shelf {row}-{col}");
-                shelf.Transform.Position = new Vector3(5 + (col * 7f), 0, 5 + (row * 7.5f));
-                shelf.Transform.EulerAngles = new Vector3(0, (row + col) % 5 == 0 ? 30 : 0, 0);
-                shelf.AddComponent<StaticObstacle>().Size = new Vector3(5, 2, 1.2f);
-            }
-        }
+        var world = ShelfFloor.Build();
         var nav = world.GetSystem<NavigationSystem>();
         var random = new Random(5);
         var from = new Vector3[Pairs];
@@ -107,15 +94,5 @@ public sealed class NavigationBenchmark : IBenchmark
         }, calls: 1200);
     }
 
-    private static Vector3 RandomWalkable(NavigationSystem nav, Random random)
-    {
-        while (true)
-        {
-            var p = new Vector3((float)random.NextDouble() * 60f, 0, (float)random.NextDouble() * 40f);
-            if (nav.IsWalkable(p))
-            {
-                return p;
-            }
-        }
-    }
+    private static Vector3 RandomWalkable(NavigationSystem nav, Random random) => ShelfFloor.RandomWalkable(nav, random);
 }

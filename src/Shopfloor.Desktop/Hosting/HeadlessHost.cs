@@ -1,5 +1,6 @@
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Timing;
+using Shopfloor.Engine.UI;
 
 namespace Shopfloor.Desktop.Hosting;
 
@@ -16,6 +17,8 @@ public sealed class HeadlessHost
     public HeadlessHost(World world, RunLimits limits, double frameSeconds = DefaultFrameSeconds)
     {
         _loop = new FrameLoop(world, new FixedFrameClock(frameSeconds), limits);
+        // Nothing draws the UI here; whatever reads it (a pointer, a test) still gets it fresh.
+        world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = true;
     }
 
     public FrameLoop Loop => _loop;

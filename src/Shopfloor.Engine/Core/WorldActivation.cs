@@ -49,8 +49,12 @@ internal sealed class WorldActivation
         }
     }
 
+    /// <summary>Goes up whenever any object changes parent, so what is worked out from ancestors can be kept until then.</summary>
+    public int HierarchyVersion { get; private set; }
+
     public void OnParentChanged(SceneObject obj, Transform? oldParent)
     {
+        HierarchyVersion++;
         var newParent = obj.Transform.Parent;
         if (oldParent == null && newParent != null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Shopfloor.Engine.Navigation;
 
@@ -7,9 +8,26 @@ namespace Shopfloor.Engine.Navigation;
 /// instead of collapsing into one point. Agents exactly on top of each other part along a
 /// direction made from their object ids, so the result is the same on every run.
 /// </summary>
+/// <remarks>
+/// Pairs are pushed one after another in agent order, each seeing the pushes before it, so a
+/// crowd settles the same way whatever finds the pairs. A full mart has hundreds of agents, and
+/// comparing every pair grows with their square; from <see cref="GridFrom"/> agents the pairs come
+/// from a grid of cells instead, still in the same order. The grid is built from where agents
+/// stood before the pass and only trusted while nobody has been pushed further than its margin;
+/// past that the pass is run again over every pair, so the result never depends on the grid.
+/// </remarks>
 internal sealed class AgentSeparation
 {
+    private readonly AgentCellGrid _grid = new();
     private Vector2[] _points = new Vector2[16];
+    private Vector2[] _start = new Vector2[16];
+    private int[] _candidates = new int[16];
+
+    /// <summary>From this many agents the pairs come from the grid; fewer are cheaper to compare outright.</summary>
+    public int GridFrom { get; set; } = 48;
+
+    /// <summary>Passes that started on the grid and had to be run again over every pair.</summary>
+    public int GridFallbacks { get; private set; }
 
     public void Apply(List<NavigationAgent> agents, WalkableGrid area, float fraction, float speed, float dt)
     {
@@ -20,50 +38,34 @@ internal sealed class AgentSeparation
         }
         if (_points.Length < n)
         {
-            Array.Resize(ref _points, Math.Max(n, _points.Length * 2));
+            var size = Math.Max(n, _points.Length * 2);
+            Array.Resize(ref _points, size);
+            Array.Resize(ref _start, size);
         }
-        for (var i = 0; i < n; i++)
-        {
-            _points[i] = NavigationAgent.Flat(agents[i].Transform.Position);
-        }
-        var maxPush = speed * dt;
-        var moved = false;
+        var maxRadius = 0f;
         for (var i = 0; i < n; i++)
         {
             var a = agents[i];
-            if (!a.KeepApart)
+            _points[i] = NavigationAgent.Flat(a.Transform.Position);
+            if (a.KeepApart && a.Radius > maxRadius)
             {
-                continue;
+                maxRadius = a.Radius;
             }
-            for (var j = i + 1; j < n; j++)
-            {
-                var b = agents[j];
-                if (!b.KeepApart)
-                {
-                    continue;
-                }
-                var d = _points[j] - _points[i];
-                var dist = d.Length();
-                var wanted = fraction * (a.Radius + b.Radius);
-                if (dist >= wanted)
-                {
-                    continue;
-                }
-                Vector2 normal;
-                if (dist > 1e-4f)
-                {
-                    normal = d / dist;
-                }
-                else
-                {
-                    var angle = ((a.SceneObject.InstanceId * 31) + b.SceneObject.InstanceId) * 2.3999632f;
-                    normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                }
-                var push = MathF.Min((wanted - dist) * 0.5f, maxPush);
-                _points[i] = Push(area, _points[i], -normal * push);
-                _points[j] = Push(area, _points[j], normal * push);
-                moved = true;
-            }
+        }
+        var maxPush = speed * dt;
+        var maxWanted = fraction * 2f * maxRadius;
+        if (!(maxWanted > 0f))
+        {
+            return;
+        }
+        bool moved;
+        if (n >= GridFrom && TryGridPass(agents, area, fraction, maxPush, maxWanted, out moved))
+        {
+            // Done through the grid.
+        }
+        else
+        {
+            moved = PlainPass(agents, area, fraction, maxPush);
         }
         if (!moved)
         {
@@ -78,6 +80,99 @@ internal sealed class AgentSeparation
                 t.Position = new Vector3(_points[i].X, pos.Y, _points[i].Y);
             }
         }
+    }
+
+    private bool PlainPass(List<NavigationAgent> agents, WalkableGrid area, float fraction, float maxPush)
+    {
+        var n = agents.Count;
+        var moved = false;
+        for (var i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            if (!a.KeepApart)
+            {
+                continue;
+            }
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = agents[j];
+                if (b.KeepApart && PushPair(a, b, i, j, area, fraction, maxPush))
+                {
+                    moved = true;
+                }
+            }
+        }
+        return moved;
+    }
+
+    /// <summary>False when the grid could not be trusted this frame; the points are then as they started.</summary>
+    private bool TryGridPass(List<NavigationAgent> agents, WalkableGrid area, float fraction, float maxPush, float maxWanted, out bool moved)
+    {
+        moved = false;
+        var n = agents.Count;
+        // A pair the grid leaves out stood a full cell apart; it can only come within reach if
+        // the two were pushed together by more than the cell's slack between them.
+        var cell = 2f * maxWanted;
+        var margin = 0.45f * maxWanted;
+        if (!_grid.Build(agents, _points, cell))
+        {
+            return false;
+        }
+        Array.Copy(_points, _start, n);
+        var marginSq = margin * margin;
+        for (var i = 0; i < n; i++)
+        {
+            var a = agents[i];
+            if (!a.KeepApart)
+            {
+                continue;
+            }
+            var count = _grid.Near(i, ref _candidates);
+            for (var c = 0; c < count; c++)
+            {
+                var j = _candidates[c];
+                if (!PushPair(a, agents[j], i, j, area, fraction, maxPush))
+                {
+                    continue;
+                }
+                moved = true;
+                if (Vector2.DistanceSquared(_points[i], _start[i]) > marginSq ||
+                    Vector2.DistanceSquared(_points[j], _start[j]) > marginSq)
+                {
+                    GridFallbacks++;
+                    Array.Copy(_start, _points, n);
+                    moved = false;
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool PushPair(NavigationAgent a, NavigationAgent b, int i, int j, WalkableGrid area, float fraction, float maxPush)
+    {
+        var d = _points[j] - _points[i];
+        var dist = d.Length();
+        var wanted = fraction * (a.Radius + b.Radius);
+        if (dist >= wanted)
+        {
+            return false;
+        }
+        Vector2 normal;
+        if (dist > 1e-4f)
+        {
+            normal = d / dist;
+        }
+        else
+        {
+            var angle = ((a.SceneObject.InstanceId * 31) + b.SceneObject.InstanceId) * 2.3999632f;
+            normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        var push = MathF.Min((wanted - dist) * 0.5f, maxPush);
+        _points[i] = Push(area, _points[i], -normal * push);
+        _points[j] = Push(area, _points[j], normal * push);
+        return true;
     }
 
     private static Vector2 Push(WalkableGrid area, Vector2 p, Vector2 offset) =>

@@ -78,6 +78,8 @@ public sealed class NavigationSystem : WorldSystem
 
     internal PathFinder Finder => _planner.Finder;
 
+    internal AgentSeparation Separation => _separation;
+
     /// <summary>Builds the area again now; needed only when floors or static obstacles moved after they were enabled.</summary>
     public void Rebuild()
     {

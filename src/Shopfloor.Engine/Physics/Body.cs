@@ -9,4 +9,13 @@ namespace Shopfloor.Engine.Physics;
 /// </summary>
 public sealed class Body : Component
 {
+    protected override void OnEnabled() => World.GetSystem<PhysicsSystem>().BodiesChanged();
+
+    protected override void OnDisabled()
+    {
+        if (World.TryGetSystem<PhysicsSystem>(out var physics))
+        {
+            physics.BodiesChanged();
+        }
+    }
 }

@@ -10,21 +10,36 @@ namespace Shopfloor.Engine.Physics;
 /// changes between steps, so the insertion sort is close to linear. Events are collected first and
 /// delivered after the sweep, so a handler may enable, disable or destroy anything.
 /// </summary>
+/// <remarks>
+/// A sweep along one axis tests everything sharing a band of X, which grows faster than the mart
+/// once the mart spreads both ways; from <see cref="GridFrom"/> volumes the pairs come from a
+/// grid on the floor plane instead, the same pairs in the same order, so nothing a handler sees
+/// depends on which found them.
+/// </remarks>
 public sealed class PhysicsSystem : WorldSystem
 {
     private readonly List<int> _order = new();
     private readonly Stack<int> _freeSlots = new();
     private readonly Dictionary<long, ContactPair> _contacts = new();
     private readonly List<ContactEvent> _events = new();
+    private readonly BroadPhaseGrid _grid = new();
     private Volume?[] _slots = new Volume?[64];
     private WorldShape[] _shapes = new WorldShape[64];
     private Proxy[] _proxies = new Proxy[64];
     private int _nextSlot;
     private int _step;
     private bool _delivering;
+    private int _ownerStamp;
+    private int _hierarchyVersion = -1;
 
     /// <summary>Volumes now enabled in the world.</summary>
     public int VolumeCount => _order.Count;
+
+    /// <summary>
+    /// From this many volumes the pairs come from the grid. Below a few hundred the sweep and the
+    /// grid cost the same (measured at 120 and 480 volumes); at 1,920 the grid is clearly ahead.
+    /// </summary>
+    internal int GridFrom { get; set; } = 256;
 
     /// <summary>Pairs of volumes now touching.</summary>
     public int ContactCount => _contacts.Count;
@@ -74,7 +89,9 @@ public sealed class PhysicsSystem : WorldSystem
         _slots[slot] = v;
         v.Slot = slot;
         v.ShapeChanged = true;
+        v.OwnerStamp = -1;
         _order.Add(slot);
+        _grid.StillChanged();
     }
 
     internal void Remove(Volume v)
@@ -93,6 +110,7 @@ public sealed class PhysicsSystem : WorldSystem
             }
         }
         _order.Remove(slot);
+        _grid.StillChanged();
         _slots[slot] = null;
         _freeSlots.Push(slot);
         v.Slot = -1;
@@ -102,11 +120,26 @@ public sealed class PhysicsSystem : WorldSystem
         Deliver();
     }
 
+    /// <summary>A body came or went: every volume finds its body again at the next step.</summary>
+    internal void BodiesChanged() => _ownerStamp++;
+
     protected override void PhysicsStep()
     {
         _step++;
         Refresh();
-        Sweep();
+        var count = _order.Count;
+        if (count >= GridFrom && _grid.Find(_proxies, count, _slots.Length, out var pairs))
+        {
+            for (var i = 0; i < pairs.Length; i++)
+            {
+                var (low, high) = BroadPhaseGrid.Unpack(pairs[i]);
+                TestPair(_proxies[low], _proxies[high]);
+            }
+        }
+        else
+        {
+            Sweep(count);
+        }
         foreach (var (key, pair) in _contacts)
         {
             if (pair.SeenStep != _step)
@@ -125,6 +158,14 @@ public sealed class PhysicsSystem : WorldSystem
         {
             Array.Resize(ref _proxies, Math.Max(count, _proxies.Length * 2));
         }
+        if (_hierarchyVersion != World.Activation.HierarchyVersion)
+        {
+            _hierarchyVersion = World.Activation.HierarchyVersion;
+            _ownerStamp++;
+        }
+        // Walking up to the body costs a component search per ancestor; it only changes when a
+        // parent or a body does.
+        var stamp = _ownerStamp & int.MaxValue;
         for (var i = 0; i < count; i++)
         {
             var slot = _order[i];
@@ -132,14 +173,25 @@ public sealed class PhysicsSystem : WorldSystem
             ref var shape = ref _shapes[slot];
             // Scenery rarely moves: its shape is worked out again only when its pose or size changed.
             var pose = v.Transform.WorldMatrix;
-            if (v.ShapeChanged || pose != v.LastPose)
+            var reshaped = v.ShapeChanged || pose != v.LastPose;
+            if (reshaped)
             {
                 shape = v.ToWorld();
                 v.LastPose = pose;
                 v.ShapeChanged = false;
             }
-            v.Owner = FindBody(v);
-            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, v.Owner != null);
+            if (v.OwnerStamp != stamp)
+            {
+                v.Owner = FindBody(v);
+                v.OwnerStamp = stamp;
+            }
+            var moving = v.Owner != null;
+            if (moving != v.WasMoving || (reshaped && !moving))
+            {
+                v.WasMoving = moving;
+                _grid.StillChanged();
+            }
+            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, moving);
         }
         // Insertion sort by the low X edge: things move little per step, so this is near linear.
         for (var i = 1; i < count; i++)
@@ -160,37 +212,45 @@ public sealed class PhysicsSystem : WorldSystem
         }
     }
 
-    private void Sweep()
+    private void Sweep(int count)
     {
-        var count = _order.Count;
         for (var i = 0; i < count; i++)
         {
-            var pa = _proxies[i];
+            ref readonly var pa = ref _proxies[i];
             for (var j = i + 1; j < count; j++)
             {
-                var pb = _proxies[j];
+                ref readonly var pb = ref _proxies[j];
                 if (pb.Min.X > pa.Max.X)
                 {
                     break;
                 }
-                // Still scenery never meets still scenery; skip it without touching the volumes.
-                if ((!pa.Moving && !pb.Moving) || !pa.Overlaps(pb))
+                if (pa.Overlaps(pb))
                 {
-                    continue;
-                }
-                var va = _slots[pa.Slot]!;
-                var vb = _slots[pb.Slot]!;
-                if (va.Owner == vb.Owner || (!va.IsTrigger && !vb.IsTrigger) || va.SceneObject == vb.SceneObject)
-                {
-                    continue;
-                }
-                ref readonly var a = ref _shapes[pa.Slot];
-                ref readonly var b = ref _shapes[pb.Slot];
-                if (Overlap.Test(a, b))
-                {
-                    Touch(va, vb);
+                    TestPair(pa, pb);
                 }
             }
+        }
+    }
+
+    /// <summary>Two proxies whose bounds meet: reports them touching if they are a pair that counts and their shapes meet.</summary>
+    private void TestPair(in Proxy pa, in Proxy pb)
+    {
+        // Still scenery never meets still scenery; skip it without touching the volumes.
+        if (!pa.Moving && !pb.Moving)
+        {
+            return;
+        }
+        var va = _slots[pa.Slot]!;
+        var vb = _slots[pb.Slot]!;
+        if (va.Owner == vb.Owner || (!va.IsTrigger && !vb.IsTrigger) || va.SceneObject == vb.SceneObject)
+        {
+            return;
+        }
+        ref readonly var a = ref _shapes[pa.Slot];
+        ref readonly var b = ref _shapes[pb.Slot];
+        if (Overlap.Test(a, b))
+        {
+            Touch(va, vb);
         }
     }
 

@@ -35,8 +35,14 @@ public abstract class Volume : Component
     /// <summary>Slot in the physics system while registered; -1 otherwise.</summary>
     internal int Slot { get; set; } = -1;
 
-    /// <summary>The body this volume moves with, refreshed every physics step.</summary>
+    /// <summary>The body this volume moves with, found again once bodies or parents changed.</summary>
     internal Body? Owner { get; set; }
+
+    /// <summary>Whether the volume had a body at the last step: still ones stay filed in the contact grid.</summary>
+    internal bool WasMoving { get; set; }
+
+    /// <summary>The physics system's owner stamp <see cref="Owner"/> was found under; -1 to find it again.</summary>
+    internal int OwnerStamp { get; set; } = -1;
 
     internal abstract WorldShape ToWorld();
 

@@ -16,6 +16,7 @@ public sealed class UiCanvasSystem : WorldSystem
     private readonly List<Canvas> _enabled = new();
     private readonly List<Canvas> _drawOrder = new();
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
+    private bool _stale;
 
     /// <summary>After <see cref="Cameras.CameraSystem"/> (1000), leaving room between for code that places widgets by the final view.</summary>
     public override int Order => 2000;
@@ -27,10 +28,27 @@ public sealed class UiCanvasSystem : WorldSystem
         set => _measurer = value ?? throw new ArgumentNullException(nameof(value), "The UI needs a text measurer.");
     }
 
-    /// <summary>Canvases in draw order as of the last refresh: roots and canvases nested with their own sorting.</summary>
-    public int CanvasCount => _drawOrder.Count;
+    /// <summary>
+    /// Lays the UI out only when its draw lists are read, not every frame. For a run with no
+    /// window, where nothing draws the UI and laying it out was the largest part of the frame.
+    /// </summary>
+    public bool LayoutOnlyWhenRead { get; set; }
 
-    public Canvas GetCanvas(int index) => _drawOrder[index];
+    /// <summary>Canvases in draw order as of the last refresh: roots and canvases nested with their own sorting.</summary>
+    public int CanvasCount
+    {
+        get
+        {
+            RefreshIfStale();
+            return _drawOrder.Count;
+        }
+    }
+
+    public Canvas GetCanvas(int index)
+    {
+        RefreshIfStale();
+        return _drawOrder[index];
+    }
 
     /// <summary>The frame of the last <see cref="Refresh"/>; -1 before the first.</summary>
     public long LastRefreshFrame { get; private set; } = -1;
@@ -38,6 +56,7 @@ public sealed class UiCanvasSystem : WorldSystem
     /// <summary>Lays out every canvas and rebuilds the draw lists.</summary>
     public void Refresh()
     {
+        _stale = false;
         _drawOrder.Clear();
         var count = _enabled.Count;
         for (var i = 0; i < count; i++)
@@ -66,6 +85,7 @@ public sealed class UiCanvasSystem : WorldSystem
     /// <summary>The topmost graphic that takes pointer hits under <paramref name="screenPoint"/>, as of the last refresh; null over no UI.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        RefreshIfStale();
         for (var c = _drawOrder.Count - 1; c >= 0; c--)
         {
             var canvas = _drawOrder[c];
@@ -95,7 +115,23 @@ public sealed class UiCanvasSystem : WorldSystem
         _drawOrder.Remove(canvas);
     }
 
-    protected override void AfterLateFrame() => Refresh();
+    protected override void AfterLateFrame()
+    {
+        if (LayoutOnlyWhenRead)
+        {
+            _stale = true;
+            return;
+        }
+        Refresh();
+    }
+
+    private void RefreshIfStale()
+    {
+        if (_stale)
+        {
+            Refresh();
+        }
+    }
 
     /// <summary>Lays out and lists one object and its subtree; <paramref name="rect"/> is its rectangle (for the root) or its parent's (below).</summary>
     private void Walk(RectTransform rt, UiRect rect, Canvas target, UiRect clip, bool clipped)

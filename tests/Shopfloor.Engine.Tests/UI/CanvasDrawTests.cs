@@ -42,6 +42,25 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void UiLaidOutOnlyWhenRead_SkipsTheFramesLayout_YetAReaderSeesThisFramesOrder()
+    {
+        var world = new World();
+        var system = world.GetSystem<UiCanvasSystem>();
+        system.LayoutOnlyWhenRead = true;
+        var canvas = Canvas(world);
+        Image(world, canvas, new Vector2(10, 10), name: "a");
+        var b = Image(world, canvas, new Vector2(10, 10), name: "b");
+
+        world.Step(1 / 60.0);
+        world.Step(1 / 60.0);
+        Assert.Equal(-1, system.LastRefreshFrame);
+
+        b.Transform.SetAsFirstSibling();
+        Assert.Equal(new[] { "b", "a" }, DrawOrder(world));
+        Assert.Equal(world.Time.FrameCount, system.LastRefreshFrame);
+    }
+
+    [Fact]
     public void HiddenObjectsAndDisabledGraphics_AreNotDrawn()
     {
         var world = new World();

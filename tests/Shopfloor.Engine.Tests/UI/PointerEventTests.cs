@@ -2,6 +2,7 @@ using System.Numerics;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Input;
+using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
 using Shopfloor.Engine.UI.Events;
@@ -22,6 +23,8 @@ public class PointerEventTests
 
         public List<Vector2> DragDeltas { get; } = new();
 
+        public List<string?> DragHits { get; } = new();
+
         public void OnPointerDown(PointerEventData e)
         {
             Log.Add(Name + ":down");
@@ -41,6 +44,7 @@ public class PointerEventTests
         {
             Log.Add(Name + ":drag");
             DragDeltas.Add(e.Delta);
+            DragHits.Add(e.Hit?.Name);
         }
 
         public void OnEndDrag(PointerEventData e) => Log.Add(Name + ":end");
@@ -83,6 +87,22 @@ public class PointerEventTests
 
         // The drag handler is the pressed object itself, so the click still counts.
         Assert.Equal(new[] { "above:down", "above:begin", "above:drag", "above:drag", "above:up", "above:click", "above:end" }, log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DragHandler_ReadsWhatIsUnderThePointerNow_WhetherTheUiIsLaidOutEachFrameOrOnlyWhenRead(bool onlyWhenRead)
+    {
+        var (world, _, above, _) = TwoOverlapping();
+        world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = onlyWhenRead;
+
+        Pointer(world, new Vector2(640, 360), true);
+        Pointer(world, new Vector2(670, 360), true);
+        Pointer(world, new Vector2(760, 360), true);
+        Pointer(world, new Vector2(770, 360), true);
+
+        Assert.Equal(new[] { "above", "below", "below" }, above.DragHits);
     }
 
     [Fact]

@@ -24,8 +24,27 @@ public sealed class PointerEventData
     /// <summary>Wheel notches for a scroll event, positive away from the user.</summary>
     public float ScrollDelta { get; set; }
 
+    private Graphic? _hit;
+    private UiCanvasSystem? _hitFrom;
+
     /// <summary>The topmost pointer target under <see cref="Position"/>, or null.</summary>
-    public Graphic? Hit { get; set; }
+    public Graphic? Hit
+    {
+        get
+        {
+            if (_hitFrom != null)
+            {
+                _hit = _hitFrom.Raycast(Position);
+                _hitFrom = null;
+            }
+            return _hit;
+        }
+        set
+        {
+            _hit = value;
+            _hitFrom = null;
+        }
+    }
 
     /// <summary>Where the pointer meets the UI: under a canvas, world space is the screen, so this is <see cref="Position"/> at depth 0.</summary>
     public Vector3 HitPosition => new(Position, 0f);
@@ -55,6 +74,17 @@ public sealed class PointerEventData
     {
         Capturer = owner;
         DragTarget = owner.SceneObject;
+    }
+
+    /// <summary>
+    /// The hit as <paramref name="canvases"/> would find it at <see cref="Position"/>, looked up only
+    /// if someone reads it: a held pointer moves every frame, and finding what is under it means
+    /// laying the UI out, which a run without a window otherwise skips.
+    /// </summary>
+    internal void HitWhenRead(UiCanvasSystem canvases)
+    {
+        _hit = null;
+        _hitFrom = canvases;
     }
 
     internal void Reset(int pointerId, Vector2 position)

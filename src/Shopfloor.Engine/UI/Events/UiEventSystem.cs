@@ -79,7 +79,9 @@ public sealed class UiEventSystem : WorldSystem
         // Drags hit-test the layout drawn last frame; a press or a release lays out first, so a
         // screen opened earlier in this frame already takes the tap. Pressing frames are few.
         var canvases = Canvases;
-        var stale = canvases.LastRefreshFrame < World.Time.FrameCount - 1;
+        // With no pointer down or held there is nothing to hit-test; a UI laid out only when read
+        // lays itself out for the first hit-test that needs it.
+        var stale = (count > 0 || _pressed.Count > 0) && !canvases.LayoutOnlyWhenRead && canvases.LastRefreshFrame < World.Time.FrameCount - 1;
         for (var i = 0; i < count && !stale; i++)
         {
             stale = input!.GetPointer(i).Phase is not (PointerPhase.Moved or PointerPhase.Stationary);
@@ -186,7 +188,7 @@ public sealed class UiEventSystem : WorldSystem
     {
         data.Delta = position - data.Position;
         data.Position = position;
-        data.Hit = Canvases.Raycast(position);
+        data.HitWhenRead(Canvases);
         if (data.Delta == Vector2.Zero || data.DragTarget == null)
         {
             return;

@@ -1,0 +1,55 @@
+using BenchmarkDotNet.Attributes;
+using KestroExtension.Common;
+using Shopfloor.Content.Maps;
+using Shopfloor.Content.Scenes;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Storage;
+using Shopfloor.Engine.UI;
+
+namespace Shopfloor.Bench.Settled;
+
+/// <summary>
+/// One headless frame of Map 0 finished and full (every zone bought, the top customer cap, workers
+/// and the cashier at work), after a minute of game time: with the UI laid out every frame (as
+/// the window does) and only when read (as the headless host runs it). The mart keeps playing
+/// from call to call, as it would.
+/// </summary>
+[MemoryDiagnoser]
+public class BusyMartFrameBenchmarks
+{
+    private const double Frame = 1.0 / 60.0;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "shopfloor-bench-" + Guid.NewGuid().ToString("N"));
+    private World _world = null!;
+    private Preferences _prefs = null!;
+
+    [Params(false, true)]
+    public bool UiOnlyWhenRead { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World(1);
+        GameWorld.Current = _world;
+        var prefs = _prefs = _world.GetSystem<Preferences>();
+        prefs.OpenFile(_folder);
+        _world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = UiOnlyWhenRead;
+        ContentSetup.Register(_world, new ContentOptions());
+        DevPresets.StoreAllBought(prefs, MapReader.ReadShipped(0));
+        ContentSetup.Start(_world);
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, 10_000);
+        for (var i = 0; i < (int)(60 / Frame); i++)
+        {
+            _world.Step(Frame);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _prefs.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Description = "busy Map 0, one frame")]
+    public void Frame60() => _world.Step(Frame);
+}

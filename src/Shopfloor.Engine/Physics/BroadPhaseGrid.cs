@@ -1,0 +1,149 @@
+namespace Shopfloor.Engine.Physics;
+
+/// <summary>
+/// Finds the pairs of proxies the sweep along X would test (bounds meeting, at least one moving)
+/// through a grid of square cells on the floor plane, and lists them in the sweep's own order, so
+/// contacts begin and end in the same order whichever finds them. A sweep along one axis tests
+/// everything in the same band of X, which grows faster than the mart does once the mart spreads
+/// the other way too; the grid only ever looks at the cells a moving volume covers.
+/// </summary>
+/// <remarks>
+/// Still volumes (most of a mart: zones, shelves) stay filed by slot until one of them changes;
+/// moving ones are filed afresh every step by their place in the sorted list.
+/// </remarks>
+internal sealed class BroadPhaseGrid
+{
+    private readonly ProxyCells _still = new();
+    private readonly ProxyCells _moving = new();
+    private bool _stillFiled;
+    private int[] _indexOfSlot = new int[64];
+    private int[] _seen = new int[64];
+    private long[] _pairs = new long[64];
+
+    /// <summary>Still volumes came, went, moved or changed shape: they are filed again at the next search.</summary>
+    public void StillChanged() => _stillFiled = false;
+
+    /// <summary>
+    /// The pairs of <paramref name="proxies"/> (sorted by low X edge) the sweep would test, in its
+    /// order, packed low index first; false when a bound is not a usable number, for which only
+    /// the sweep's own rules are known to hold.
+    /// </summary>
+    public bool Find(Proxy[] proxies, int count, int slots, out ReadOnlySpan<long> pairs)
+    {
+        pairs = default;
+        if (_indexOfSlot.Length < slots)
+        {
+            Array.Resize(ref _indexOfSlot, Math.Max(slots, _indexOfSlot.Length * 2));
+        }
+        if (_seen.Length < count)
+        {
+            Array.Resize(ref _seen, Math.Max(count, _seen.Length * 2));
+        }
+        if (!_stillFiled && !FileStill(proxies, count, slots))
+        {
+            return false;
+        }
+        _moving.Clear(count, ProxyCells.CellsFor(count));
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref proxies[i];
+            _indexOfSlot[p.Slot] = i;
+            if (p.Moving && !_moving.Add(i, p))
+            {
+                return false;
+            }
+        }
+        var pairCount = 0;
+        Array.Clear(_seen, 0, count);
+        for (var m = 0; m < count; m++)
+        {
+            if (!proxies[m].Moving)
+            {
+                continue;
+            }
+            var mark = m + 1;
+            if (_moving.IsWide(m))
+            {
+                for (var k = 0; k < count; k++)
+                {
+                    Consider(proxies, m, k, mark, ref pairCount);
+                }
+                continue;
+            }
+            var r = _moving.RangeOf(m);
+            for (var z = r[2]; z <= r[3]; z++)
+            {
+                for (var x = r[0]; x <= r[1]; x++)
+                {
+                    for (var e = _moving.First(x, z); e >= 0; e = _moving.Next(e))
+                    {
+                        Consider(proxies, m, _moving.IdAt(e), mark, ref pairCount);
+                    }
+                    for (var e = _still.First(x, z); e >= 0; e = _still.Next(e))
+                    {
+                        Consider(proxies, m, _indexOfSlot[_still.IdAt(e)], mark, ref pairCount);
+                    }
+                }
+            }
+            for (var w = 0; w < _moving.WideCount; w++)
+            {
+                Consider(proxies, m, _moving.Wide(w), mark, ref pairCount);
+            }
+            for (var w = 0; w < _still.WideCount; w++)
+            {
+                Consider(proxies, m, _indexOfSlot[_still.Wide(w)], mark, ref pairCount);
+            }
+        }
+        var found = _pairs.AsSpan(0, pairCount);
+        // Packed low index first: sorted numbers are the sweep's order, outer then inner.
+        found.Sort();
+        pairs = found;
+        return true;
+    }
+
+    /// <summary>Pair (low, high) from a packed entry of <see cref="Find"/>.</summary>
+    public static (int Low, int High) Unpack(long pair) => ((int)(pair >> 32), (int)(pair & 0xFFFFFFFF));
+
+    private bool FileStill(Proxy[] proxies, int count, int slots)
+    {
+        _still.Clear(slots, ProxyCells.CellsFor(count));
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var p = ref proxies[i];
+            if (!p.Moving && !_still.Add(p.Slot, p))
+            {
+                return false;
+            }
+        }
+        _stillFiled = true;
+        return true;
+    }
+
+    private void Consider(Proxy[] proxies, int m, int k, int mark, ref int pairCount)
+    {
+        if (k == m || _seen[k] == mark)
+        {
+            return;
+        }
+        _seen[k] = mark;
+        ref readonly var pk = ref proxies[k];
+        // Two moving volumes find each other; the lower one lists the pair.
+        if (pk.Moving && k < m)
+        {
+            return;
+        }
+        var low = Math.Min(m, k);
+        var high = Math.Max(m, k);
+        ref readonly var pl = ref proxies[low];
+        ref readonly var ph = ref proxies[high];
+        if (ph.Min.X > pl.Max.X || !pl.Overlaps(ph))
+        {
+            return;
+        }
+        if (pairCount == _pairs.Length)
+        {
+            Array.Resize(ref _pairs, _pairs.Length * 2);
+        }
+        _pairs[pairCount++] = ((long)low << 32) | (uint)high;
+    }
+}
