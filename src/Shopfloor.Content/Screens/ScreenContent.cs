@@ -23,6 +23,7 @@ public static class ScreenContent
         UpgradeSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Upgrade, UpgradeScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, PhoneOrderScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.Shop, ShopScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
         Platform.AdTemplates.Register(world);
         world.Resources.Register(SaveNoticeScreen.Path, SaveNoticeScreen.Template());
