@@ -8,9 +8,12 @@ public static class RewardedAds
 {
     public static bool Show(string location, Action<bool> callback)
     {
-        // No ad manager runs in this build yet: every offer is granted by its caller.
-        _ = location;
-        _ = callback;
-        return false;
+        var ads = AdManager.Ins;
+        if (ads == null)
+        {
+            return false;
+        }
+        ads.ShowRewardedVideo(location, callback);
+        return true;
     }
 }

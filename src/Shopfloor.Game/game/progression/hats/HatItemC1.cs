@@ -27,6 +27,7 @@ public class HatItemC1 : Component
 
     // Numbers the ad offers: an answer for an offer the row has since moved past is ignored.
     private int offer;
+    private bool isAsking;
 
     public event Action<HatItemC1>? OnSelected;
 
@@ -109,11 +110,18 @@ public class HatItemC1 : Component
         }
     }
 
+    /// <summary>A tap while the row's break runs asks for nothing more: a second ask would take the first one's answer.</summary>
     public void UnlockByAds()
     {
+        if (isAsking)
+        {
+            return;
+        }
         var asked = ++offer;
+        isAsking = true;
         if (!RewardedAds.Show(GET_HAT_LOCATION, earned => OnAdAnswer(asked, earned)))
         {
+            isAsking = false;
             Unlock();
         }
     }
@@ -151,6 +159,7 @@ public class HatItemC1 : Component
     // A skipped ad leaves the hat locked; a second answer for one offer, or one for a hat already owned, buys nothing.
     private void OnAdAnswer(int asked, bool earned)
     {
+        isAsking = false;
         if (earned && asked == offer && currentData is { IsUnlocked: false })
         {
             Unlock();

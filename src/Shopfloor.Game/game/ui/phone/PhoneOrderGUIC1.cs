@@ -32,6 +32,9 @@ public class PhoneOrderGUIC1 : BaseGUI
     private int offer;
     private bool isSetUp;
     private bool isCollecting;
+
+    // A second tap during a break would ask again and take the first break's answer away.
+    private bool isAsking;
     private readonly Action<List<ProductRequirement>> onUpdateRequirements;
 
     public PhoneOrderGUIC1()
@@ -83,6 +86,7 @@ public class PhoneOrderGUIC1 : BaseGUI
     {
         // Whatever ad is still running was asked for a screen that is no longer showing.
         offer++;
+        isAsking = false;
         base.Close(finish);
     }
 
@@ -128,14 +132,16 @@ public class PhoneOrderGUIC1 : BaseGUI
 
     public void OnClickMultipleCollectButton()
     {
-        if (!CanCollect)
+        if (!CanCollect || isAsking)
         {
             return;
         }
         var asked = ++offer;
         var order = Requirements;
+        isAsking = true;
         if (!RewardedAds.Show(MULTIPLE_COLLECT_LOCATION, earned => OnMultipleCollectAnswer(asked, order, earned)))
         {
+            isAsking = false;
             Collect(MULTIPLE);
         }
     }
@@ -148,6 +154,10 @@ public class PhoneOrderGUIC1 : BaseGUI
     // An ad closed early leaves the screen open and the car waiting.
     private void OnMultipleCollectAnswer(int asked, List<ProductRequirement>? order, bool earned)
     {
+        if (asked == offer)
+        {
+            isAsking = false;
+        }
         if (earned && asked == offer && ReferenceEquals(order, Requirements) && CanCollect)
         {
             Collect(MULTIPLE);

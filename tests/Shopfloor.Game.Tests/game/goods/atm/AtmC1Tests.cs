@@ -78,6 +78,61 @@ public sealed class AtmC1Tests
     }
 
     [Fact]
+    public void AWatchedBreak_PaysTheBonusWithItsFiveBills()
+    {
+        var s = new AtmScene(earned: 1000, withAds: true);
+        var coins = s.Coin;
+        s.StepIn();
+        s.RunUntilBreak();
+        Assert.Empty(s.Bonuses);
+
+        s.Ads!.WaitOutCard();
+        s.Run(1.0);
+
+        Assert.Equal(new[] { 160 }, s.Bonuses);
+        Assert.Equal(coins + 160 + 5, s.Coin);
+        Assert.Null(s.Atm.currentPopup);
+    }
+
+    [Fact]
+    public void ADeclinedBreak_TakesTheRingAway_StandingStillOffersNoMore_AndSteppingOutAndInDoes()
+    {
+        var s = new AtmScene(withAds: true);
+        var coins = s.Coin;
+        s.StepIn();
+        s.RunUntilBreak();
+        s.Ads!.Card!.Close();
+        s.P.Goods.T.Step(3);
+
+        Assert.Null(s.Atm.currentPopup);
+        s.Run(6.0);
+        Assert.Null(s.Atm.currentPopup);
+        Assert.Null(s.Ads.Card);
+        Assert.Equal(coins, s.Coin);
+
+        s.StepOut();
+        s.Run(0.5);
+        s.StepIn();
+        s.Run(0.1);
+        Assert.NotNull(s.Atm.currentPopup);
+        s.RunUntilBreak();
+    }
+
+    [Fact]
+    public void LeavingJustBeforeTheRingIsFull_AsksForNoBreak()
+    {
+        var s = new AtmScene(withAds: true);
+        s.StepIn();
+        s.Run(1.95);
+
+        s.StepOut();
+        s.Run(1.0);
+
+        Assert.Null(s.Ads!.Card);
+        Assert.Empty(s.Bonuses);
+    }
+
+    [Fact]
     public void ABonusWithNobodyAtTheMachine_PaysNothing()
     {
         var s = new AtmScene();

@@ -4,6 +4,7 @@ using Shopfloor.Engine.Physics;
 using Shopfloor.Engine.Templates;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Game.Tests.Api.Ads;
 using Shopfloor.Game.Tests.Game.Characters.Player;
 
 namespace Shopfloor.Game.Tests.Game.Goods.Atm;
@@ -16,9 +17,13 @@ internal sealed class AtmScene
 {
     public static readonly Vector3 At = new(6f, 0f, 0f);
 
-    public AtmScene(int earned = 0)
+    public AtmScene(int earned = 0, bool withAds = false)
     {
         P = new PlayerScene();
+        if (withAds)
+        {
+            Ads = AdsScene.Attach(P.Goods.T);
+        }
         recorder = World.CreateObject("Bonuses").AddComponent<Recorder>();
         if (earned > 0)
         {
@@ -51,6 +56,9 @@ internal sealed class AtmScene
 
     public PlayerScene P { get; }
 
+    /// <summary>The ad managers over a local network, when asked for.</summary>
+    public AdsScene? Ads { get; }
+
     public World World => P.World;
 
     public AtmC1 Atm { get; }
@@ -68,6 +76,9 @@ internal sealed class AtmScene
     public void StepOut() => P.Teleport(Vector3.Zero);
 
     public void Run(double seconds) => P.Run(seconds);
+
+    /// <summary>Steps until a break opens, failing after <paramref name="seconds"/>; the game stands still behind it, so a plain run would sit it out.</summary>
+    public void RunUntilBreak(double seconds = 3.0) => P.Goods.RunUntil(() => Ads!.Card != null, seconds, "a break");
 
     // Subscribed while its world lives, so a later test's ATM is not heard here.
     private sealed class Recorder : Component

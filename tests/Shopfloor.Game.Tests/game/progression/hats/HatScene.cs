@@ -3,6 +3,7 @@ using Shopfloor.Engine.Templates;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
+using Shopfloor.Game.Tests.Api.Ads;
 using Shopfloor.Game.Tests.Game.Characters.Player;
 
 namespace Shopfloor.Game.Tests.Game.Progression.Hats;
@@ -14,9 +15,13 @@ namespace Shopfloor.Game.Tests.Game.Progression.Hats;
 /// </summary>
 internal sealed class HatScene
 {
-    public HatScene(int coins = 0, string? storedHat = null)
+    public HatScene(int coins = 0, string? storedHat = null, bool withAds = false)
     {
         P = new PlayerScene();
+        if (withAds)
+        {
+            Ads = AdsScene.Attach(P.Goods.T);
+        }
         var data = Data;
         Cap = Hat("hat_cap", 0, HatUnlockType.Coin);
         Cone = Hat("hat_cone", 0, HatUnlockType.Coin);
@@ -57,6 +62,8 @@ internal sealed class HatScene
     }
 
     public PlayerScene P { get; }
+
+    public AdsScene? Ads { get; }
 
     public World World => P.World;
 

@@ -62,6 +62,34 @@ public sealed class HatShopTests
         Assert.Equal(new[] { s.Row(s.Crown) }, s.Framed());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAdHat_IsUnlockedOnlyByABreakWatchedToTheEnd(bool watched)
+    {
+        var s = new HatScene(withAds: true);
+        s.Open();
+
+        s.Row(s.Crown).OnClickButton();
+        s.P.Goods.T.Step(3);
+        // Tapping again while the break runs asks for no second one.
+        s.Row(s.Crown).OnClickButton();
+        if (watched)
+        {
+            s.Ads!.WaitOutCard();
+        }
+        else
+        {
+            s.Ads!.Card!.Close();
+            s.P.Goods.T.Step(3);
+        }
+
+        Assert.Equal(watched, s.Crown.IsUnlocked);
+        Assert.Equal(watched ? "hat_crown" : "hat_cap", HatScene.Worn(s.PlayerSkin));
+        Assert.Equal(!watched, s.Row(s.Crown).adsGroup!.ActiveSelf);
+        Assert.Equal(1, s.Ads.Services.Stats.RewardedShown);
+    }
+
     [Fact]
     public void TappingTheWornHat_ChangesNothing()
     {

@@ -1,3 +1,4 @@
+using Shopfloor.Game.Tests.Api.Ads;
 using Shopfloor.Game.Tests.Game.Characters.Cars;
 
 namespace Shopfloor.Game.Tests.Game.UI.Phone;
@@ -161,9 +162,60 @@ public sealed class PhoneOrderGUIC1Tests
         Assert.False(phone.collectButton!.Interactable);
     }
 
-    private static CarScene CompleteOrder(out PhoneOrderGUIC1 phone)
+    [Fact]
+    public void ABreakClosedEarly_KeepsTheScreenOpenAndTheCarWaiting_AndOneWatchedToTheEnd_PaysThreeTimes()
+    {
+        var s = CompleteOrder(out var phone, withAds: true, out var ads);
+        var coins = s.Coin;
+
+        phone.OnClickMultipleCollectButton();
+        // The game stands still behind a break, so the steps here count frames, not game time.
+        s.T.Step(5);
+        ads.Card!.Close();
+        s.Run(0.5);
+
+        Assert.True(phone.SceneObject.ActiveSelf);
+        Assert.True(s.Customer.isStaying);
+        Assert.False(s.Customer.isLeaving);
+        Assert.Equal(coins, s.Coin);
+
+        phone.OnClickMultipleCollectButton();
+        // A second tap while the break runs asks for nothing more.
+        phone.OnClickMultipleCollectButton();
+        ads.WaitOutCard();
+        s.Run(2.0);
+
+        Assert.False(phone.SceneObject.ActiveSelf);
+        Assert.False(s.Customer.isStaying && !s.Customer.isLeaving);
+        Assert.Equal(coins + 300 + 5, s.Coin);
+    }
+
+    [Fact]
+    public void ACarThatLeavesDuringTheBreak_IsNotPaidAgainWhenTheBreakEnds()
+    {
+        var s = CompleteOrder(out var phone, withAds: true, out var ads);
+        phone.OnClickMultipleCollectButton();
+        s.T.Step(5);
+        var coins = s.Coin;
+        var leaves = s.Events.Calls.Count(c => c == "leave");
+        s.Customer.Leave(1f);
+        s.T.Step(2);
+
+        ads.WaitOutCard();
+        s.Run(2.0);
+
+        // The car's own plain payment is all it got: the break's reward found the screen closed.
+        Assert.False(phone.SceneObject.ActiveSelf);
+        Assert.Equal(coins + 100 + 5, s.Coin);
+        Assert.Equal(leaves + 1, s.Events.Calls.Count(c => c == "leave"));
+    }
+
+    private static CarScene CompleteOrder(out PhoneOrderGUIC1 phone) => CompleteOrder(out phone, withAds: false, out _);
+
+    private static CarScene CompleteOrder(out PhoneOrderGUIC1 phone, bool withAds, out AdsScene ads)
     {
         var s = new CarScene();
+        ads = withAds ? AdsScene.Attach(s.T) : null!;
         var a = s.Product(1, price: 5);
         s.Build(comeIn: 1000f);
         s.Step();
