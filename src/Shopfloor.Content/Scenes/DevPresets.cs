@@ -10,7 +10,7 @@ namespace Shopfloor.Content.Scenes;
 /// every zone of the map as bought and enough coins spent and earned for the full customer cap
 /// and for thieves; "thief" does the same, fills the first desk's pile and sends a thief five
 /// seconds in; "upgrades" keeps the mart new but stores the shopkeeper's first upgrade at its top,
-/// the second part-way, and gives coins to spend. "atm" starts the shopkeeper at the cash machine;
+/// the second part-way, and gives coins to spend. "atm" starts the shopkeeper at the cash machine, whose ring then fills over 6 s;
 /// "phone" and "phone-done" park a car with a part-delivered or a complete order and start the
 /// shopkeeper beside it. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor
 /// point, to look at a corner of the mart.
@@ -88,6 +88,10 @@ public static class DevPresets
             data.IncreaseCoinUsedInMap(map.Index, FinishedCoins);
             data.IncreaseMoneyEarnInMap(map.Index, FinishedCoins);
         }
+        if (preset == Atm)
+        {
+            SlowAtms(map);
+        }
         if (preset is Phone or PhoneDone && map.Objects.FirstOrDefault(o => o.Kind == ParkingKind.Key)?.Id is { } carId)
         {
             var done = preset == PhoneDone;
@@ -119,6 +123,23 @@ public static class DevPresets
         for (var i = 0; i < first.Count && i < 2; i++)
         {
             prefs.SetInt(PlayerPrefsKeysC1.UPGRADE_LEVEL + first[i].Id, i == 0 ? first[i].Steps.Count : first[i].Steps.Count / 2);
+        }
+    }
+
+    // A look at the ATM's ring wants it part-filled whenever the window happens to be saved.
+    private static void SlowAtms(MapFile map)
+    {
+        for (var i = 0; i < map.Objects.Count; i++)
+        {
+            var o = map.Objects[i];
+            if (o.Kind == AtmKind.Key)
+            {
+                var fields = new Dictionary<string, System.Text.Json.JsonElement>(o.Fields ?? new(), StringComparer.Ordinal)
+                {
+                    ["wait"] = System.Text.Json.JsonDocument.Parse("6").RootElement,
+                };
+                map.Objects[i] = o with { Fields = fields };
+            }
         }
     }
 
