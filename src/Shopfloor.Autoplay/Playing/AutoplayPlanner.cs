@@ -72,13 +72,19 @@ public sealed partial class AutoplayPlanner
             Goal.Set(AutoplayGoalKind.BuyZone, zone, now);
             return;
         }
+        // A car pays ten times what the same goods fetch on a shelf, and it leaves unpaid when its
+        // wait runs out: its order comes before the bills, which keep on the pile.
+        if (TryCarOrder(mart, now))
+        {
+            return;
+        }
         var pile = RichestPile(mart, now);
         if (pile != null && pile.ProductCount >= PileWorthWalking)
         {
             Goal.Set(AutoplayGoalKind.CollectMoney, pile, now);
             return;
         }
-        if (TryCarOrder(mart, now) || TryRestock(mart, now))
+        if (TryRestock(mart, now))
         {
             return;
         }
