@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using KestroExtension.GUI;
 using Raylib_cs;
@@ -94,22 +93,8 @@ public static class ShopPreviewBench
     }
 
     // The world stands still: only the drawing is timed.
-    private static double Time(SceneRenderer renderer, Shopfloor.Engine.Core.World world, int frames)
-    {
-        var sw = Stopwatch.StartNew();
-        for (var f = 0; f < frames; f++)
-        {
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            Raylib.EndDrawing();
-        }
-        return sw.Elapsed.TotalMilliseconds / frames;
-    }
+    private static double Time(SceneRenderer renderer, Shopfloor.Engine.Core.World world, int frames) =>
+        DrawBenchmark.Time(() => renderer.Draw(world), frames);
 
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        var n = values.Count;
-        return n % 2 == 1 ? values[n / 2] : (values[(n / 2) - 1] + values[n / 2]) * 0.5;
-    }
+    private static double Median(List<double> values) => DrawBenchmark.Median(values);
 }

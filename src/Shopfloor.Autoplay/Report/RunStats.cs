@@ -95,6 +95,7 @@ public class RunStats : Component
     {
         PhoneOrderGUIC1.OnCollect -= onPhoneCollect;
         AtmC1.OnGetMoneyEvent -= onAtmBonus;
+        UpgradeDataC1.OnUpgrade -= CountUpgrade;
     }
 
     protected override void OnLateFrame()
@@ -116,8 +117,6 @@ public class RunStats : Component
     }
 
     protected override void OnFirstFrame() => UpgradeDataC1.OnUpgrade += CountUpgrade;
-
-    protected override void OnDestroyed() => UpgradeDataC1.OnUpgrade -= CountUpgrade;
 
     protected override void OnQuit()
     {

@@ -57,13 +57,7 @@ internal static class PhoneOrderScreen
         phone.collectButton = WideButton(panel.Transform, "Collect", UiSprites.Coin, "Collect", UiPalette.Money, -118f);
         phone.multipleCollectButton = WideButton(panel.Transform, "Collect x3", OfferSprites.Play, "x3", UiPalette.Accent, 118f);
 
-        var anim = root.AddComponent<GUIScaleAnim>();
-        anim.target = panel.Transform;
-        anim.timeScaleUp = 0.3f;
-        anim.scaleUpEase = Ease.OutBack;
-        anim.timeScaleDown = 0.15f;
-        anim.scaleDownEase = Ease.InBack;
-        phone.anim = anim;
+        phone.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
     }
 
@@ -77,14 +71,7 @@ internal static class PhoneOrderScreen
         var row = root.AddComponent<CarRequirementItemC1>();
         row.iconImage = UiKit.Icon(root.Transform, UiSprites.Circle, UiKit.Left, new Vector2(40f, 0f), 54f, Color.White, outline: false);
         row.quantityText = UiKit.Label(root.Transform, "0/0", 36, UiPalette.Ink, UiKit.Right, UiKit.Right, new Vector2(-16f, 0f), new Vector2(110f, 50f), Alignment.Right);
-        var back = UiKit.Rect(root.Transform, "Bar Back", UiKit.Left, UiKit.Left, new Vector2(84f, 0f), new Vector2(220f, 20f));
-        UiKit.Image(back, UiSprites.Panel, UiPalette.Off);
-        var fill = UiKit.Image(UiKit.Stretched(back.Transform, "Bar Fill"), UiSprites.Panel, UiPalette.Money);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        row.progressImage = fill;
+        row.progressImage = UiKit.FillBar(root.Transform, UiKit.Left, UiKit.Left, new Vector2(84f, 0f), new Vector2(220f, 20f));
     });
 
     private static Button WideButton(Transform panel, string name, Sprite icon, string caption, Color color, float x)

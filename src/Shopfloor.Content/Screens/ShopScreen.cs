@@ -42,9 +42,7 @@ internal static class ShopScreen
         UiKit.Fill(UiKit.Stretched(root.Transform, "Shade"), UiPalette.Shade);
 
         var panel = UiKit.Panel(root.Transform, "Panel", UiKit.Middle, UiKit.Middle, new Vector2(0f, -6f), new Vector2(880f, 640f), UiPalette.Cream);
-        var header = UiKit.Panel(panel.Transform, "Header", UiKit.Top, UiKit.Middle, new Vector2(0f, -8f), new Vector2(300f, 80f), UiPalette.Accent);
-        UiKit.Icon(header.Transform, UiSprites.Cart, UiKit.Left, new Vector2(48f, 0f), 54f, Color.White);
-        UiKit.Label(header.Transform, "Hats", 44, Color.White, UiKit.Left, UiKit.Left, new Vector2(96f, 0f), new Vector2(190f, 70f), Alignment.Left, outline: true);
+        UiKit.Header(panel.Transform, UiSprites.Cart, "Hats", UiPalette.Accent, 300f);
         shop.CloseButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
         var frame = UiKit.Panel(panel.Transform, "Preview Frame", UiKit.Left, UiKit.Left, new Vector2(30f, -20f), new Vector2(PreviewWidth + 16f, PreviewHeight + 16f), UiPalette.Sky);
@@ -63,13 +61,7 @@ internal static class ShopScreen
         shop.previewStage = stage;
         shop.playerSkinController = skin;
 
-        var anim = root.AddComponent<GUIScaleAnim>();
-        anim.target = panel.Transform;
-        anim.timeScaleUp = 0.3f;
-        anim.scaleUpEase = Ease.OutBack;
-        anim.timeScaleDown = 0.15f;
-        anim.scaleDownEase = Ease.InBack;
-        shop.anim = anim;
+        shop.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
     }
 

@@ -92,23 +92,7 @@ public class PhoneOrderGUIC1 : BaseGUI
 
     public void UpdateList(List<ProductRequirement> requirements)
     {
-        if (requirementItemPrefab != null)
-        {
-            while (spawnedItems.Count < requirements.Count)
-            {
-                var row = World.Instantiate(requirementItemPrefab.SceneObject, rootRequirements ?? Transform);
-                spawnedItems.Add(row.RequireComponent<RequirementItemC1>());
-            }
-        }
-        for (var i = 0; i < spawnedItems.Count; i++)
-        {
-            var active = i < requirements.Count;
-            spawnedItems[i].SceneObject.SetActive(active);
-            if (active)
-            {
-                spawnedItems[i].SetUp(requirements[i]);
-            }
-        }
+        RequirementRows.Show(spawnedItems, requirementItemPrefab, rootRequirements ?? Transform, requirements);
         var met = ProductRequirementHelper.IsMeetRequirements(requirements);
         if (collectButton != null)
         {
