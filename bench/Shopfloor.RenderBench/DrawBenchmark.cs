@@ -152,7 +152,7 @@ public static class DrawBenchmark
         return world;
     }
 
-    private static double Time(Action draw, int frames)
+    internal static double Time(Action draw, int frames)
     {
         var sw = Stopwatch.StartNew();
         for (var f = 0; f < frames; f++)
@@ -164,7 +164,7 @@ public static class DrawBenchmark
         return sw.Elapsed.TotalMilliseconds / frames;
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         values.Sort();
         var n = values.Count;

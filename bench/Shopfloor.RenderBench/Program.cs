@@ -10,7 +10,8 @@ namespace Shopfloor.RenderBench;
 /// Draws in a real window: <c>--screenshot FILE</c> renders the lit test scene and saves a PNG
 /// (for checking the renderer by eye), <c>--mart-shot FILE</c> the same for a busy Map 0 played
 /// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
-/// checks two such PNGs against each other; with no flag it runs the draw benchmark, our renderer
+/// checks two such PNGs against each other, <c>--shop-preview</c> times a busy Map 0 with the hat
+/// shop's live preview drawing and without; with no flag it runs the draw benchmark, our renderer
 /// against bare raylib drawing the same things, and prints the ratio.
 /// </summary>
 public static class Program
@@ -38,6 +39,10 @@ public static class Program
             if (martShot != null)
             {
                 return MartShot.Run(martShot);
+            }
+            if (args.Contains("--shop-preview"))
+            {
+                return ShopPreviewBench.Run(IntArg(args, "--bench-frames", 120), 6, Arg(args, "--shot"));
             }
             if (shot != null)
             {

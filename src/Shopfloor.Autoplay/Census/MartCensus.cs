@@ -18,6 +18,7 @@ public sealed class MartCensus
     public readonly List<RecyleBinC1> Bins = new();
     public readonly List<CarCustomerC1> Cars = new();
     public readonly List<ThiefBot> Thieves = new();
+    public readonly List<AtmC1> Atms = new();
 
     public PlayerC1? Player { get; private set; }
 
@@ -32,6 +33,7 @@ public sealed class MartCensus
         Bins.Clear();
         Cars.Clear();
         Thieves.Clear();
+        Atms.Clear();
         Player = null;
         for (var i = 0; i < world.RootCount; i++)
         {
@@ -92,6 +94,9 @@ public sealed class MartCensus
                 break;
             case ThiefBot thief:
                 Thieves.Add(thief);
+                break;
+            case AtmC1 atm:
+                Atms.Add(atm);
                 break;
             case PlayerC1 player:
                 // A mart has one shopkeeper; a second would be a leftover of a map being unloaded.

@@ -24,6 +24,9 @@ public enum AutoplayGoalKind
     /// <summary>Stands at the bin until the hands are empty.</summary>
     Bin,
 
+    /// <summary>Stands at a cash machine it is passing until its bonus is paid or the offer is gone.</summary>
+    Atm,
+
     /// <summary>Nothing to do: waits a moment (at the desk, when one needs serving) and looks again.</summary>
     Idle,
 }

@@ -82,4 +82,20 @@ public sealed partial class AutoplayPlanner
         }
         return richest;
     }
+
+    private AtmC1? PassingAtm(MartCensus mart, PlayerC1 player, float now)
+    {
+        var here = player.Transform.Position;
+        for (var i = 0; i < mart.Atms.Count; i++)
+        {
+            var atm = mart.Atms[i];
+            // Standing in it already, there is no new offer until the player steps out and in.
+            if (MartCensus.IsShown(atm) && atm.stayingPlayer != player && !cooldowns.IsCooling(atm, now)
+                && Vector3.Distance(atm.Transform.Position, here) <= AtmPassingDistance)
+            {
+                return atm;
+            }
+        }
+        return null;
+    }
 }

@@ -16,10 +16,17 @@ public sealed partial class AutoplayPlanner
     /// <summary>A pile is worth leaving the shelves for from this many bills.</summary>
     public const int PileWorthWalking = 10;
 
+    /// <summary>Game seconds between two stops at a cash machine.</summary>
+    public const float AtmInterval = 60f;
+
+    /// <summary>A cash machine this near is on the way.</summary>
+    public const float AtmPassingDistance = 6f;
+
     private const float IdleSeconds = 1f;
     private const float RefillWait = 1.5f;
 
     private readonly AutoplayCooldowns cooldowns = new();
+    private float atmUsedAt = float.NegativeInfinity;
 
     public AutoplayGoal Goal { get; } = new();
 
@@ -53,10 +60,22 @@ public sealed partial class AutoplayPlanner
             Goal.Set(AutoplayGoalKind.ServeDesk, desk, now);
             return;
         }
+        if (now - atmUsedAt >= AtmInterval && PassingAtm(mart, player, now) is { } atm)
+        {
+            atmUsedAt = now;
+            Goal.Set(AutoplayGoalKind.Atm, atm, now);
+            return;
+        }
         var zone = CheapestZone(mart, now);
         if (zone != null && zone.CoinToBuy <= coins)
         {
             Goal.Set(AutoplayGoalKind.BuyZone, zone, now);
+            return;
+        }
+        // A car pays ten times what the same goods fetch on a shelf, and it leaves unpaid when its
+        // wait runs out: its order comes before the bills, which keep on the pile.
+        if (TryCarOrder(mart, now))
+        {
             return;
         }
         var pile = RichestPile(mart, now);
@@ -65,7 +84,7 @@ public sealed partial class AutoplayPlanner
             Goal.Set(AutoplayGoalKind.CollectMoney, pile, now);
             return;
         }
-        if (TryCarOrder(mart, now) || TryRestock(mart, now))
+        if (TryRestock(mart, now))
         {
             return;
         }
@@ -106,10 +125,10 @@ public sealed partial class AutoplayPlanner
         }
         if (IsDone(player, coins, now))
         {
-            // The phone's collect button, as a player presses it once the boot is full.
+            // The phone's collect buttons, as a player presses them once the boot is full.
             if (Goal.Target is CarCustomerC1 car && AutoplayGoods.IsWaiting(car) && AutoplayGoods.IsOrderMet(car))
             {
-                car.Leave(1f);
+                AutoplayPhone.Settle(car);
             }
             Goal.Clear();
             return false;
@@ -136,6 +155,7 @@ public sealed partial class AutoplayPlanner
             ProductContainerC1 c => c.ProductCount,
             BuyZoneC1 z => z.CoinToBuy,
             CashierDeskC1 d => (d.QueueCount * 2) + (d.isPacking ? 1 : 0),
+            AtmC1 a => a.currentPopup != null ? 1 : 0,
             _ => 0,
         };
         return HashCode.Combine(carried, coins, target);
@@ -187,6 +207,9 @@ public sealed partial class AutoplayPlanner
                 return target is not BuyZoneC1 zone || !shown || zone.IsBought || coins <= 0;
             case AutoplayGoalKind.Bin:
                 return !shown || player.Collector == null || player.Collector.IsEmpty;
+            case AutoplayGoalKind.Atm:
+                // Standing in it with its ring gone: paid, or the break was declined.
+                return target is not AtmC1 atm || !shown || (atm.stayingPlayer == player && atm.currentPopup == null);
             case AutoplayGoalKind.Idle:
                 return now - Goal.StartedAt >= IdleSeconds;
             default:

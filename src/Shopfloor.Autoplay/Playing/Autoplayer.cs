@@ -21,6 +21,7 @@ public class Autoplayer : Component
     private readonly AutoplayPlanner planner = new();
     private readonly AutoplayWalker walker = new();
     private readonly AutoplayUpgrades upgrades = new();
+    private readonly AutoplayHats hats = new();
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private int placeFor = -1;
@@ -70,6 +71,7 @@ public class Autoplayer : Component
             upgrades.Tick(mart, planner.CheapestZonePrice(mart, now), now);
         }
         var coins = DataManagerC1.Ins?.Coin ?? 0;
+        hats.Tick(mart, coins, now);
         var stillOn = planner.Advance(player, coins, now);
         var chaseDue = player.IsCatchingThief && planner.Goal.Kind != AutoplayGoalKind.ChaseThief;
         if (!stillOn || chaseDue)

@@ -4,7 +4,7 @@ using Shopfloor.Engine.Core;
 /// The game's corner of the run report, from the run's watcher: per map its progress, coins
 /// earned and spent (stored totals as the run ended) and what this run saw there; overall the
 /// coins, the item accounting's verdict and the bytes allocated per frame over the run's last
-/// half. Without a watcher (no report or autoplay asked for) only the autoplay flag is there.
+/// half, and the extras (phone orders, ATM bonuses, hats). Without a watcher (no report or autoplay asked for) only the autoplay flag is there.
 /// </summary>
 public static class GameReport
 {
@@ -17,6 +17,7 @@ public static class GameReport
         game["accounting"] = Accounting(stats);
         game["bytesPerFrame"] = stats?.BytesPerFrame is { } b ? Math.Round(b, 1) : null;
         game["ads"] = AdsReport.Of(world, FindComponent<Autoplayer>(world)?.CardsWaitedOut ?? 0);
+        game["extras"] = Extras(stats);
     }
 
     private static List<SortedDictionary<string, object?>> Maps(RunStats? stats)
@@ -46,6 +47,14 @@ public static class GameReport
         }
         return maps;
     }
+
+    private static SortedDictionary<string, object?> Extras(RunStats? stats) => new(StringComparer.Ordinal)
+    {
+        ["phoneOrdersX1"] = stats?.PhoneOrdersSingle ?? 0,
+        ["phoneOrdersX3"] = stats?.PhoneOrdersTriple ?? 0,
+        ["atmBonuses"] = stats?.AtmBonuses ?? 0,
+        ["hatsBought"] = stats?.HatsBought ?? 0,
+    };
 
     private static SortedDictionary<string, object?> Accounting(RunStats? stats) => new(StringComparer.Ordinal)
     {

@@ -2,8 +2,10 @@ using Shopfloor.Engine.Core;
 
 /// <summary>
 /// Watches a run for its report: customers served and items made per map, the item accounting
-/// checked once a second, and the managed bytes the frames allocate from the run's half-way point
-/// on. It lives across map loads; counting is by looking, so no game class reports to it.
+/// checked once a second, the managed bytes the frames allocate from the run's half-way point
+/// on, and the extras: car orders settled through the phone (plain and three times over), ATM
+/// bonuses and hats bought. It lives across map loads; it counts by looking and by listening to
+/// the game's own events, so no game class reports to it.
 /// </summary>
 public class RunStats : Component
 {
@@ -19,6 +21,26 @@ public class RunStats : Component
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private float verifiedAt;
+    private readonly Action<float> onPhoneCollect;
+    private readonly Action<int> onAtmBonus;
+    private int hatsOwnedAtStart = -1;
+
+    public RunStats()
+    {
+        onPhoneCollect = OnPhoneCollect;
+        onAtmBonus = _ => AtmBonuses++;
+    }
+
+    /// <summary>Car orders settled through the phone screen for the plain reward.</summary>
+    public int PhoneOrdersSingle { get; private set; }
+
+    /// <summary>Car orders settled through the phone screen for three times the reward.</summary>
+    public int PhoneOrdersTriple { get; private set; }
+
+    public int AtmBonuses { get; private set; }
+
+    /// <summary>Hats owned now that were not when the run began.</summary>
+    public int HatsBought { get; private set; }
 
     public IReadOnlyList<MapRunStats> Maps => maps;
 
@@ -63,6 +85,19 @@ public class RunStats : Component
         return stats;
     }
 
+    protected override void OnCreate()
+    {
+        PhoneOrderGUIC1.OnCollect += onPhoneCollect;
+        AtmC1.OnGetMoneyEvent += onAtmBonus;
+    }
+
+    protected override void OnDestroyed()
+    {
+        PhoneOrderGUIC1.OnCollect -= onPhoneCollect;
+        AtmC1.OnGetMoneyEvent -= onAtmBonus;
+        UpgradeDataC1.OnUpgrade -= CountUpgrade;
+    }
+
     protected override void OnLateFrame()
     {
         var now = World.Time.Time;
@@ -83,8 +118,6 @@ public class RunStats : Component
 
     protected override void OnFirstFrame() => UpgradeDataC1.OnUpgrade += CountUpgrade;
 
-    protected override void OnDestroyed() => UpgradeDataC1.OnUpgrade -= CountUpgrade;
-
     protected override void OnQuit()
     {
         TakeTotals();
@@ -98,6 +131,7 @@ public class RunStats : Component
         {
             return;
         }
+        CountHats();
         Coins = data.Coin;
         for (var i = 0; i < data.MapCount; i++)
         {
@@ -125,6 +159,39 @@ public class RunStats : Component
         }
         mart.Scan(World);
         scannedAt = now;
+        CountHats();
+    }
+
+    // An ad hat is owned a frame after its break, so owning is what counts, looked at as the run plays.
+    private void CountHats()
+    {
+        var hats = DataManagerC1.Ins?.listHatData.Datas;
+        if (hats == null)
+        {
+            return;
+        }
+        var owned = 0;
+        for (var i = 0; i < hats.Count; i++)
+        {
+            owned += hats[i].IsUnlocked ? 1 : 0;
+        }
+        if (hatsOwnedAtStart < 0)
+        {
+            hatsOwnedAtStart = owned;
+        }
+        HatsBought = Math.Max(HatsBought, owned - hatsOwnedAtStart);
+    }
+
+    private void OnPhoneCollect(float multiplier)
+    {
+        if (multiplier > 1f)
+        {
+            PhoneOrdersTriple++;
+        }
+        else
+        {
+            PhoneOrdersSingle++;
+        }
     }
 
     // Every purchase writes the level once, one step up; the step paid is the one below the new level.

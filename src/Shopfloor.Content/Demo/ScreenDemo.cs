@@ -35,7 +35,11 @@ public static class ScreenDemo
         HideOtherCanvases(world);
         Persistent<GameManager>(world, "GameManager", null);
         Persistent<PoolObjects>(world, "PoolObjects", null);
-        Persistent<DataManagerC1>(world, "DataManager", d => d.defaultCoin = 1250);
+        Persistent<DataManagerC1>(world, "DataManager", d =>
+        {
+            d.defaultCoin = 1250;
+            Catalogue.HatCatalogue.Fill(world, d);
+        });
         // The generated sounds, so the buttons click and a mart's music plays as in the game.
         Persistent<AudioManager>(world, "AudioManager", Shopfloor.Content.Audio.SoundBank.Generate().FillAudioManager).ChangeBGMusic(0);
         var controller = Persistent<GUIController>(world, "GUIController", c => c.needDontDestroy = true);

@@ -60,14 +60,7 @@ public static class IndicatorTemplates
         var row = root.AddComponent<CarRequirementItemC1>();
         row.iconImage = UiKit.Icon(root.Transform, UiSprites.Circle, UiKit.Left, new Vector2(24f, 4f), 38f, Color.White, outline: false);
         row.quantityText = Count(root.Transform, "0/0", 24, new Vector2(-6f, 8f), new Vector2(96f, 34f));
-        var back = UiKit.Rect(root.Transform, "Bar Back", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(152f, 10f));
-        UiKit.Image(back, UiSprites.Panel, UiPalette.Off);
-        var fill = UiKit.Image(UiKit.Stretched(back.Transform, "Bar Fill"), UiSprites.Panel, UiPalette.Money);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        row.progressImage = fill;
+        row.progressImage = UiKit.FillBar(root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 3f), new Vector2(152f, 10f));
     });
 
     /// <summary>A car customer's whole order: rows stacked as the order needs them.</summary>

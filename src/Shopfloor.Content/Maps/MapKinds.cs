@@ -22,6 +22,7 @@ public static class MapKinds
         new WorkerKind(),
         new CashierKind(),
         new PlantKind(),
+        new AtmKind(),
     };
 
     private static readonly Dictionary<string, MapKind> ByName = Index(All);

@@ -25,11 +25,20 @@ public static class CustomerBuilder
         var bubble = IndicatorTemplates.RequirementBubble.PrototypeComponent<RequirementUIC1>(world);
         var emoji = IndicatorTemplates.EmojiBubble.PrototypeComponent<EmojiUIC1>(world);
         var templates = new List<CustomerBot>();
-        foreach (var look in CharacterModels.Customers)
+        for (var i = 0; i < CharacterModels.Customers.Length; i++)
         {
+            var look = CharacterModels.Customers[i];
+            // Every other look puts on a random hat when it is made.
+            var hatted = i % 2 == 0;
             templates.Add(new Template("Customer " + look.Name, root =>
             {
                 var bridge = BotKit.Walker(root, content, look, WalkSpeed);
+                if (hatted && root.Transform.Find("Model")?.Find("Head top") is { } head)
+                {
+                    var skin = root.AddComponent<PlayerSkinControllerC1>();
+                    skin.HatRoot = head;
+                    skin.autoChangeRandomHat = true;
+                }
                 var customer = root.AddComponent<CustomerBot>();
                 customer.animationController = bridge;
                 customer.smallCollector = BotKit.Stack(root, "Small stack", 4, 4);

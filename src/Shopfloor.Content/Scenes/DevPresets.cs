@@ -10,8 +10,10 @@ namespace Shopfloor.Content.Scenes;
 /// every zone of the map as bought and enough coins spent and earned for the full customer cap
 /// and for thieves; "thief" does the same, fills the first desk's pile and sends a thief five
 /// seconds in; "upgrades" keeps the mart new but stores the shopkeeper's first upgrade at its top,
-/// the second part-way, and gives coins to spend. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the
-/// shopkeeper at that floor point, to look at a corner of the mart.
+/// the second part-way, and gives coins to spend. "atm" starts the shopkeeper at the cash machine, whose ring then fills over 6 s;
+/// "phone" and "phone-done" park a car with a part-delivered or a complete order and start the
+/// shopkeeper beside it. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor
+/// point, to look at a corner of the mart.
 /// </summary>
 public static class DevPresets
 {
@@ -19,14 +21,26 @@ public static class DevPresets
     public const string Bought = "bought";
     public const string Thief = "thief";
     public const string Upgrades = "upgrades";
+    public const string Atm = "atm";
+    public const string Phone = "phone";
+    public const string PhoneDone = "phone-done";
     public const string PlayerAtVariable = "SHOPFLOOR_PLAYER_AT";
 
     private const int FinishedCoins = 10_000;
 
     public static string? Preset(ContentOptions options) =>
-        options.Dev ? Environment.GetEnvironmentVariable(Variable) switch { Bought => Bought, Thief => Thief, Upgrades => Upgrades, _ => null } : null;
+        options.Dev ? Environment.GetEnvironmentVariable(Variable) switch
+        {
+            Bought => Bought,
+            Thief => Thief,
+            Upgrades => Upgrades,
+            Atm => Atm,
+            Phone => Phone,
+            PhoneDone => PhoneDone,
+            _ => null,
+        } : null;
 
-    /// <summary>The shopkeeper's start: the map's, or the developer's SHOPFLOOR_PLAYER_AT.</summary>
+    /// <summary>The shopkeeper's start: the developer's SHOPFLOOR_PLAYER_AT, the spot a preset looks at, or the map's.</summary>
     public static float[] PlayerStart(ContentOptions options, MapFile map)
     {
         var text = options.Dev ? Environment.GetEnvironmentVariable(PlayerAtVariable) : null;
@@ -38,7 +52,16 @@ public static class DevPresets
         {
             return [x, z];
         }
-        return map.Player;
+        var preset = Preset(options);
+        var kind = preset == Atm ? AtmKind.Key : preset is Phone or PhoneDone ? ParkingKind.Key : null;
+        var spot = kind == null ? null : map.Objects.FirstOrDefault(o => o.Kind == kind);
+        if (spot == null)
+        {
+            return map.Player;
+        }
+        var at = kind == AtmKind.Key ? spot.At : spot.Field<float[]>("park") ?? spot.At;
+        // In front of the machine, or on the pavement beside the car's boot.
+        return kind == AtmKind.Key ? new[] { at[0] + 1.2f, at[1] } : new[] { at[0] - 1.2f, at[1] + 1.2f };
     }
 
     /// <summary>Applies the preset asked for, before the map builds.</summary>
@@ -65,6 +88,18 @@ public static class DevPresets
             data.IncreaseCoinUsedInMap(map.Index, FinishedCoins);
             data.IncreaseMoneyEarnInMap(map.Index, FinishedCoins);
         }
+        if (preset == Atm)
+        {
+            SlowAtms(map);
+        }
+        if (preset is Phone or PhoneDone && map.Objects.FirstOrDefault(o => o.Kind == ParkingKind.Key)?.Id is { } carId)
+        {
+            var done = preset == PhoneDone;
+            prefs.SetFloat(DataKeysC1.CAR_STAYING_TIME_REMAINING + carId, 200f);
+            prefs.SetString(DataKeysC1.CAR_REQUIREMENTS + carId, "{\"Requirements\":[{\"ProductID\":1,\"CurrentQuantity\":" + (done ? 4 : 2)
+                + ",\"TotalQuantity\":4},{\"ProductID\":2,\"CurrentQuantity\":" + (done ? 3 : 0) + ",\"TotalQuantity\":3},{\"ProductID\":3,\"CurrentQuantity\":"
+                + (done ? 2 : 1) + ",\"TotalQuantity\":2}]}");
+        }
         if (preset == Thief && map.Thieves != null)
         {
             prefs.SetFloat(DataKeysC1.SPAWN_THIEF_TIME_REMAINING + map.Thieves.Id, 5f);
@@ -88,6 +123,23 @@ public static class DevPresets
         for (var i = 0; i < first.Count && i < 2; i++)
         {
             prefs.SetInt(PlayerPrefsKeysC1.UPGRADE_LEVEL + first[i].Id, i == 0 ? first[i].Steps.Count : first[i].Steps.Count / 2);
+        }
+    }
+
+    // A look at the ATM's ring wants it part-filled whenever the window happens to be saved.
+    private static void SlowAtms(MapFile map)
+    {
+        for (var i = 0; i < map.Objects.Count; i++)
+        {
+            var o = map.Objects[i];
+            if (o.Kind == AtmKind.Key)
+            {
+                var fields = new Dictionary<string, System.Text.Json.JsonElement>(o.Fields ?? new(), StringComparer.Ordinal)
+                {
+                    ["wait"] = System.Text.Json.JsonDocument.Parse("6").RootElement,
+                };
+                map.Objects[i] = o with { Fields = fields };
+            }
         }
     }
 

@@ -74,7 +74,9 @@ public static class PlayerBuilder
         player.eventTrigger = events;
         player.animationController = animation;
         var headTop = content.Characters.Build(body, CharacterModels.Shopkeeper, animator);
-        ModelKit.Point(headTop, "Hat root", Vector3.Zero);
+        var skin = obj.AddComponent<PlayerSkinControllerC1>();
+        skin.HatRoot = ModelKit.Point(headTop, "Hat root", Vector3.Zero);
+        player.skinController = skin;
         // Stocking a shelf from its far side would hide him completely.
         body.SceneObject.AddComponent<FollowedSilhouette>();
         var stack = Stack(world, body, StackRoom);

@@ -22,6 +22,7 @@ public static class StartScene
         {
             d.defaultCoin = 0;
             d.mapUpgradeDatas = content.Upgrades.Shipped();
+            Catalogue.HatCatalogue.Fill(world, d);
         });
         foreach (var fault in MapValidator.MissingScenes(data.MapCount, MapReader.Shipped()))
         {

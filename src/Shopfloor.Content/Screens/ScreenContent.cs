@@ -17,10 +17,13 @@ public static class ScreenContent
     public static void Register(World world)
     {
         UiSprites.Register(world);
+        OfferSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
         UpgradeSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Upgrade, UpgradeScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, PhoneOrderScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.Shop, ShopScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
         Platform.AdTemplates.Register(world);
         world.Resources.Register(SaveNoticeScreen.Path, SaveNoticeScreen.Template());

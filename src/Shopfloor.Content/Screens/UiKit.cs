@@ -159,6 +159,19 @@ internal static class UiKit
         Label(header.Transform, caption, 44, Color.White, Left, Left, new Vector2(88f, 0f), new Vector2(width - 100f, 70f), Alignment.Left, outline: true);
     }
 
+    /// <summary>A grey bar with a money-green fill from the left, empty to begin with; returns the fill.</summary>
+    public static Image FillBar(Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var back = Rect(parent, "Bar Back", anchor, pivot, position, size);
+        Image(back, UiSprites.Panel, UiPalette.Off);
+        var fill = Image(Stretched(back.Transform, "Bar Fill"), UiSprites.Panel, UiPalette.Money);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
     private static Outline Outline(SceneObject obj)
     {
         var outline = obj.AddComponent<Outline>();

@@ -22,6 +22,8 @@ internal sealed class DrawCollector
     private const long MergeEvictFrames = 300;
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
+    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
+
     private readonly GlState _gl;
     private readonly MeshCache _meshes;
     private readonly TextureStore _textures;
@@ -42,14 +44,15 @@ internal sealed class DrawCollector
         _stats = stats;
     }
 
-    public void Collect(RenderSystem system, Camera camera, DrawList list)
+    /// <summary>Builds <paramref name="list"/> as <paramref name="camera"/> sees the scene; <paramref name="flipY"/> turns the picture upside down.</summary>
+    public void Collect(RenderSystem system, Camera camera, DrawList list, bool flipY = false)
     {
         _list = list;
         list.HasScene = true;
         _merged.BeginFrame();
         _meshes.BeginFrame();
         _statics.Refresh(system, _meshes);
-        _viewProjection = camera.ViewProjectionMatrix;
+        _viewProjection = flipY ? camera.ViewProjectionMatrix * FlipY : camera.ViewProjectionMatrix;
         list.ViewProjection = _viewProjection;
         _frustum = Frustum.FromViewProjection(_viewProjection);
         _camPos = camera.Transform.Position;

@@ -16,7 +16,7 @@ internal static class LitDraw
         var gl = frame.Gl;
         gl.DepthTest(true);
         gl.DepthMask(writeDepth);
-        gl.Cull(GlCull.Front);
+        gl.Cull(FrontFaces(frame, mirrored: false));
         gl.UseShader(frame.Shader.Id);
         if (!frame.LightSent)
         {
@@ -53,7 +53,7 @@ internal static class LitDraw
         // A mirroring transform turns the triangles inside out, so its faces cull the other way.
         if (item.Mirrored)
         {
-            gl.Cull(GlCull.Back);
+            gl.Cull(FrontFaces(frame, mirrored: true));
         }
         for (var p = 0; p < gpu.PartCount; p++)
         {
@@ -62,10 +62,13 @@ internal static class LitDraw
         }
         if (item.Mirrored)
         {
-            gl.Cull(GlCull.Front);
+            gl.Cull(FrontFaces(frame, mirrored: false));
         }
         stats.Triangles += gpu.Triangles;
     }
+
+    // GL's front faces are our backs; a mirroring transform or a picture drawn upside down each turn that over once.
+    private static GlCull FrontFaces(RenderFrame frame, bool mirrored) => mirrored != frame.FlipY ? GlCull.Back : GlCull.Front;
 
     /// <summary>Our 0-1 colour as the shader's vector.</summary>
     public static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);

@@ -23,6 +23,12 @@ internal sealed class RenderFrame
     /// <summary>The world being drawn; set for the length of one frame.</summary>
     public World? World { get; set; }
 
+    /// <summary>
+    /// Drawn upside down, as for a texture whose first row is the picture's top (what the UI
+    /// expects of every texture); triangles then wind the other way.
+    /// </summary>
+    public bool FlipY { get; set; }
+
     /// <summary>Whether this frame's light already went into the shader.</summary>
     public bool LightSent { get; set; }
 }

@@ -8,9 +8,10 @@ using EngineColor = Shopfloor.Engine.Graphics.Color;
 namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world: the sky, then the frame's draw list (built by <see cref="DrawCollector"/> from
-/// every enabled mesh renderer the main camera sees) through the pass list: opaque surfaces, the
-/// followed characters' see-through silhouettes, round shadows, transparent surfaces back to front, then the UI. The host calls <see cref="Draw"/>
+/// Draws a world: first what cameras with a target texture see, into their textures; then the sky,
+/// then the frame's draw list (built by <see cref="DrawCollector"/> from every enabled mesh
+/// renderer the main camera sees) through the pass list: opaque surfaces, the followed characters'
+/// see-through silhouettes, round shadows, transparent surfaces back to front, then the UI. The host calls <see cref="Draw"/>
 /// between BeginDrawing and EndDrawing, after the frame's cameras settled. Our camera math already
 /// gives clip space for a left-handed world, so nothing is mirrored.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawCollector _collector;
     private readonly ShadowPass _shadowPass = new();
     private readonly RenderFrame _frame;
+    private readonly CameraTexturePass _cameraTextures;
 
     /// <summary>In drawing order; a new kind of pass is one more entry.</summary>
     private readonly IRenderPass[] _passes;
@@ -37,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
         _frame = new RenderFrame(_gl, _shader, Stats);
         _passes = new IRenderPass[] { new OpaquePass(), new SilhouettePass(), _shadowPass, new TransparentPass(), new UiPass(new UiRenderer(Textures, Fonts)) };
         Textures.IconRenderer = new MeshIconRenderer(_shader, _meshes, _gl);
+        _cameraTextures = new CameraTexturePass(_gl, _shader, _meshes, Textures, Stats);
     }
 
     public RenderStats Stats { get; } = new();
@@ -45,7 +48,11 @@ public sealed class SceneRenderer : IDisposable
     public float ShadowGroundHeight
     {
         get => _frame.List.Shadows.GroundHeight;
-        set => _frame.List.Shadows.GroundHeight = value;
+        set
+        {
+            _frame.List.Shadows.GroundHeight = value;
+            _cameraTextures.ShadowGroundHeight = value;
+        }
     }
 
     public TextureStore Textures { get; } = new();
@@ -76,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         _gl.Forget();
         Prepare(world);
         Textures.DrawPendingIcons();
+        _cameraTextures.Draw(world);
         var camera = Camera.GetMain(world);
         Raylib.ClearBackground(ToRaylibColor(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));
         // Whatever raylib queued so far must reach the screen before we draw on our own.
@@ -104,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _frame.List.Clear();
         _collector.Unload();
+        _cameraTextures.Dispose();
         _meshes.Clear();
         Textures.Dispose();
         Fonts.Dispose();

@@ -10,10 +10,11 @@ public sealed unsafe class TextureStore : IDisposable
     private readonly Dictionary<TextureImage, Entry> _gpu = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<MeshIcon, RenderTexture2D> _icons = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
     private TextureLibrary? _library;
     private int _iconVersion = -1;
 
-    public int Count => _gpu.Count + _icons.Count;
+    public int Count => _gpu.Count + _icons.Count + _targets.Count;
 
     internal MeshIconRenderer? IconRenderer { get; set; }
 
@@ -24,6 +25,11 @@ public sealed unsafe class TextureStore : IDisposable
     public bool TryGet(string name, out Texture2D texture)
     {
         texture = default;
+        if (_targets.TryGetValue(name, out var target))
+        {
+            texture = target.Texture;
+            return true;
+        }
         if (_library != null && _library.TryGetMeshIcon(name, out var icon) && _icons.TryGetValue(icon, out var drawn))
         {
             // Drawn at twice the size for smooth edges; sprites measure it at the size asked for.
@@ -57,6 +63,23 @@ public sealed unsafe class TextureStore : IDisposable
 
     public uint GetId(string name) => TryGet(name, out var t) ? t.Id : 0u;
 
+    /// <summary>The texture a camera draws into under <paramref name="name"/>, made again when its size changes.</summary>
+    internal RenderTexture2D Target(string name, int width, int height)
+    {
+        if (_targets.TryGetValue(name, out var target))
+        {
+            if (target.Texture.Width == width && target.Texture.Height == height)
+            {
+                return target;
+            }
+            Raylib.UnloadRenderTexture(target);
+        }
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[name] = target;
+        return target;
+    }
+
     /// <summary>
     /// Draws the mesh icons registered since the last call. Drawing into a texture changes GL
     /// state, so this runs before the frame's own drawing starts, never in the middle of a pass.
@@ -89,6 +112,11 @@ public sealed unsafe class TextureStore : IDisposable
             Raylib.UnloadRenderTexture(rt);
         }
         _icons.Clear();
+        foreach (var rt in _targets.Values)
+        {
+            Raylib.UnloadRenderTexture(rt);
+        }
+        _targets.Clear();
     }
 
     private static Texture2D Upload(TextureImage image)

@@ -31,11 +31,24 @@ public sealed class Camera : Component, IScreenProjector
     /// <summary>What the renderer clears to before drawing the scene.</summary>
     public Color BackgroundColor { get; set; } = new(0.68f, 0.84f, 0.95f);
 
-    public float Aspect => World.Display.Height <= 0 ? 1f : (float)World.Display.Width / World.Display.Height;
+    /// <summary>
+    /// The texture this camera draws into, by name, instead of the screen; a UI image shows it
+    /// with a sprite of that name. A camera with a target is never the main camera.
+    /// </summary>
+    public string? TargetTexture { get; set; }
 
-    public int PixelWidth => World.Display.Width;
+    /// <summary>Pixel size of <see cref="TargetTexture"/>.</summary>
+    public int TargetWidth { get; set; } = 256;
 
-    public int PixelHeight => World.Display.Height;
+    public int TargetHeight { get; set; } = 256;
+
+    public bool HasTarget => !string.IsNullOrEmpty(TargetTexture);
+
+    public float Aspect => PixelHeight <= 0 ? 1f : (float)PixelWidth / PixelHeight;
+
+    public int PixelWidth => HasTarget ? TargetWidth : World.Display.Width;
+
+    public int PixelHeight => HasTarget ? TargetHeight : World.Display.Height;
 
     /// <summary>World to view space (row vectors, as System.Numerics composes).</summary>
     public Matrix4x4 ViewMatrix
@@ -76,7 +89,7 @@ public sealed class Camera : Component, IScreenProjector
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    /// <summary>The main camera: the first enabled one tagged <see cref="MainCameraTag"/>, else the first enabled one.</summary>
+    /// <summary>The main camera: the first enabled one tagged <see cref="MainCameraTag"/>, else the first enabled one; cameras drawing into a texture never are.</summary>
     public static Camera? GetMain(World world) => world.GetSystem<CameraSystem>().Main;
 
     public Vector3 WorldToViewportPoint(Vector3 world)

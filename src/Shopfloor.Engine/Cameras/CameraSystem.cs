@@ -24,14 +24,21 @@ public sealed class CameraSystem : WorldSystem
     {
         get
         {
+            Camera? first = null;
             for (var i = 0; i < _cameras.Count; i++)
             {
-                if (_cameras[i].SceneObject.Tag == Camera.MainCameraTag)
+                var camera = _cameras[i];
+                if (camera.HasTarget)
                 {
-                    return _cameras[i];
+                    continue;
                 }
+                if (camera.SceneObject.Tag == Camera.MainCameraTag)
+                {
+                    return camera;
+                }
+                first ??= camera;
             }
-            return _cameras.Count > 0 ? _cameras[0] : null;
+            return first;
         }
     }
 

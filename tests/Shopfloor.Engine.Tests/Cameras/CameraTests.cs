@@ -112,6 +112,25 @@ public class CameraTests
         Assert.Same(plain, Camera.GetMain(world));
     }
 
+    [Fact]
+    public void ACameraDrawingIntoATexture_IsNeverTheMain_AndTakesItsAspectFromTheTexture()
+    {
+        var world = new World();
+        var first = world.CreateObject("preview").AddComponent<Camera>();
+        first.TargetTexture = "preview";
+        first.TargetWidth = 300;
+        first.TargetHeight = 400;
+        Assert.Null(Camera.GetMain(world));
+
+        var tagged = world.CreateObject("tagged preview");
+        tagged.Tag = Camera.MainCameraTag;
+        tagged.AddComponent<Camera>().TargetTexture = "other";
+        var plain = world.CreateObject("plain").AddComponent<Camera>();
+
+        Assert.Same(plain, Camera.GetMain(world));
+        Assert.Equal(0.75f, first.Aspect, 4);
+    }
+
     private static Camera MakeCamera(World world, bool orthographic, float pitch, float yaw, bool atOrigin = false)
     {
         var obj = world.CreateObject("camera");

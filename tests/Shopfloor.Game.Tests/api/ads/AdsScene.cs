@@ -77,6 +77,23 @@ internal sealed class AdsScene
     {
         var t = TestWorld.Fresh();
         before?.Invoke(t);
+        return Attach(t, setting, network, autoLoadFull, mode, remote, settle, managers: d => d.defaultCoin = coins);
+    }
+
+    /// <summary>
+    /// The platform managers over a local ad network in a world another scene made; with
+    /// <paramref name="managers"/> the start scene's managers are made first (otherwise the world has them).
+    /// </summary>
+    public static AdsScene Attach(
+        TestWorld t,
+        AdsSetting? setting = null,
+        LocalNetworkSetting? network = null,
+        bool autoLoadFull = true,
+        AdsMode mode = AdsMode.Simulated,
+        string? remote = null,
+        bool settle = true,
+        Action<DataManagerC1>? managers = null)
+    {
         var services = t.World.GetSystem<PlatformServices>();
         services.Mode = mode;
         services.Settings = new PlatformSettings { androidCloudKey = Key };
@@ -91,7 +108,10 @@ internal sealed class AdsScene
             () => scene!.RemoteText is { } text ? API.Platform.Remote.RemoteText.Of(text) : API.Platform.Remote.RemoteText.Absent("no file"),
             t.World.Log,
             0.1f);
-        t.AddManagers(d => d.defaultCoin = coins);
+        if (managers != null)
+        {
+            t.AddManagers(managers);
+        }
         t.AddPersistent<LogEventManager>("LogEventManager");
         var chosen = setting ?? Setting();
         var ads = t.AddPersistent<AdManager>("AdManager", a =>

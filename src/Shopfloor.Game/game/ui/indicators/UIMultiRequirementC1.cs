@@ -12,23 +12,9 @@ public class UIMultiRequirementC1 : TransformFollowerUIC1
 
     public void UpdateList(IReadOnlyList<ProductRequirement> requirements)
     {
-        if (requirementItemprefab == null)
+        if (requirementItemprefab != null)
         {
-            return;
-        }
-        while (spawnedItems.Count < requirements.Count)
-        {
-            var row = World.Instantiate(requirementItemprefab.SceneObject, rootRequirements ?? Transform);
-            spawnedItems.Add(row.RequireComponent<RequirementItemC1>());
-        }
-        for (var i = 0; i < spawnedItems.Count; i++)
-        {
-            var active = i < requirements.Count;
-            spawnedItems[i].SceneObject.SetActive(active);
-            if (active)
-            {
-                spawnedItems[i].SetUp(requirements[i]);
-            }
+            RequirementRows.Show(spawnedItems, requirementItemprefab, rootRequirements ?? Transform, requirements);
         }
     }
 }

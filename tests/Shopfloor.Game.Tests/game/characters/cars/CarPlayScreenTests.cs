@@ -37,7 +37,10 @@ public sealed class CarPlayScreenTests
         s.Run(0.2);
         Assert.Equal(new[] { "1/3", "0/4" }, Counts(board));
 
+        // The order is unfinished, so the phone cannot settle it; the car's wait running out can.
         s.Phone.OnClickCollectButton();
+        Assert.True(customer.isStaying);
+        customer.Leave(1f);
 
         Assert.False(play.CarButton.SceneObject.ActiveSelf);
         Assert.Null(customer.spawnedMultiRequirement);

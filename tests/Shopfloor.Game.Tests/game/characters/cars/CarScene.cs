@@ -31,7 +31,7 @@ public sealed class CarScene
             T.Prefs.Use(store);
         }
         Products = World.CreateObject("Products").AddComponent<ProductsManagerC1>();
-        World.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, new Template(GuiNameC1.PhoneOrder, root => root.AddComponent<PhoneOrderGUIC1>()));
+        World.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, PhoneTemplate());
         T.AddPersistent<GUIController>("GUIController");
         Events = World.CreateObject("Events").AddComponent<CarEvents>();
     }
@@ -134,6 +134,30 @@ public sealed class CarScene
     }
 
     public UIMultiRequirementC1? Board { get; private set; }
+
+    /// <summary>The phone screen with its three buttons, reward text and rows that show a count and a bar.</summary>
+    public static Template PhoneTemplate() => new(GuiNameC1.PhoneOrder, root =>
+    {
+        var phone = root.AddComponent<PhoneOrderGUIC1>();
+        Button Make(string name)
+        {
+            var obj = root.World.CreateObject(name, root.Transform);
+            obj.AddComponent<Image>();
+            return obj.AddComponent<Button>();
+        }
+        phone.closeButton = Make("Close");
+        phone.collectButton = Make("Collect");
+        phone.multipleCollectButton = Make("Collect x3");
+        phone.rewardCoinText = root.World.CreateObject("Reward", root.Transform).AddComponent<Text>();
+        phone.rootRequirements = root.World.CreateObject("Rows", root.Transform).Transform;
+        phone.requirementItemPrefab = new Template("Phone Row", row =>
+        {
+            var item = row.AddComponent<CarRequirementItemC1>();
+            item.quantityText = row.World.CreateObject("Count", row.Transform).AddComponent<Text>();
+            item.progressImage = row.World.CreateObject("Bar", row.Transform).AddComponent<Image>();
+        }).PrototypeComponent<CarRequirementItemC1>(root.World);
+        root.SetActive(false);
+    });
 
     /// <summary>Items of <paramref name="product"/> into the player's stack.</summary>
     public void Carry(ProductDataC1 product, int count)
