@@ -2,7 +2,10 @@ using Shopfloor.Engine.Core;
 
 namespace Shopfloor.Content.Scenes;
 
-/// <summary>The start scene's reminder manager with the game's two daily reminders, as the publisher set them.</summary>
+/// <summary>
+/// The start scene's reminder manager with the game's two daily reminders, as the publisher set
+/// them, and the review, asked for at once so the first request to rate opens without a wait.
+/// </summary>
 public static class DeviceManagers
 {
     public static AlarmManager Build(World world)
@@ -12,6 +15,7 @@ public static class DeviceManagers
         alarms.needDontDestroy = true;
         alarms.NotificationSettings = DailyReminders();
         obj.SetActive(true);
+        RateAppExt.Instance.FirstLoadReview();
         return alarms;
     }
 
