@@ -101,6 +101,7 @@ public static class GameApp
             device.Links = new Shopfloor.Desktop.Device.SystemLinkOpener();
             device.Clipboard = new Shopfloor.Desktop.Device.RaylibClipboard();
         }
+        PublisherSettingsLoader.Load(world.GetSystem<API.Platform.PublisherSheetSettings>(), dataDir, Environment.GetEnvironmentVariable, world.Log);
         GameBootstrap.Build(world, options);
 
         var limits = new RunLimits(options.Frames, options.Seconds);
