@@ -76,6 +76,38 @@ public sealed class TutorialTests
         Assert.Equal(0, w.World.Log.ExceptionCount);
     }
 
+    [Fact]
+    public void AThiefThatEscapesTwice_HasTheCameraOnItBothTimes()
+    {
+        using var w = ContentWorld.Fresh().StartFinished();
+        DataManagerC1.Ins!.IncreaseMoneyEarnInMap(0, 10_000);
+        w.Run(3.0);
+        var cameras = ServiceLocator.Instance.GetService<CameraControllerC1>(true)!;
+        var focused = 0;
+        for (var escape = 0; escape < 2; escape++)
+        {
+            ServiceLocator.Instance.GetService<ThievesControllerC1>(true)!.remainingTimeToSpawn = 0.1f;
+            var until = w.World.Time.TimeAsDouble + 90.0;
+            var seen = false;
+            while (w.World.Time.TimeAsDouble < until && !seen)
+            {
+                w.Run(ContentWorld.Frame);
+                var thief = All<ThiefBot>(w).FirstOrDefault(t => t.TutorialFocus is { IsShowing: true });
+                if (thief != null)
+                {
+                    seen = true;
+                    Assert.Same(thief.Transform, cameras.currentCamera!.Follow);
+                    Assert.NotNull(thief.TutorialFocus!.currentPointer);
+                    focused++;
+                }
+            }
+            // Let it run off: the next one comes only once this one is gone.
+            w.Run(20.0);
+        }
+        Assert.Equal(2, focused);
+        Assert.Same(ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!.cameraFollowPosition ?? ServiceLocator.Instance.GetService<MartManagerC1>(true)!.MainPlayer!.Transform, cameras.currentCamera!.Follow);
+    }
+
     private static TutorialFocusC1 Step(ContentWorld w, string name) => All<TutorialFocusC1>(w).Single(s => s.SceneObject.Name == name);
 
     private static MovingTutorial Hand(ContentWorld w) => All<MovingTutorial>(w, includeInactive: true).Single();
