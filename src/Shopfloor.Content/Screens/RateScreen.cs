@@ -1,10 +1,8 @@
 using System.Numerics;
-using KestroExtension.GUI;
 using Shopfloor.Content.Sprites;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Templates;
-using Shopfloor.Engine.Tweening;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 
@@ -44,13 +42,7 @@ internal static class RateScreen
         rate.noteText = UiKit.Label(panel.Transform, string.Empty, 24, UiPalette.Berry, Bottom, Bottom, new Vector2(0f, 2f), new Vector2(480f, 18f), Alignment.Center);
         rate.closeButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
-        var anim = root.AddComponent<GUIScaleAnim>();
-        anim.target = panel.Transform;
-        anim.timeScaleUp = 0.3f;
-        anim.scaleUpEase = Ease.OutBack;
-        anim.timeScaleDown = 0.15f;
-        anim.scaleDownEase = Ease.InBack;
-        rate.anim = anim;
+        rate.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
     }
 }

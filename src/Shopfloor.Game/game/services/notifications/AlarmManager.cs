@@ -1,3 +1,5 @@
+using API.Ads;
+using API.RemoteConfig;
 using KestroExtension.Common;
 using Shopfloor.Engine.Json;
 
@@ -10,13 +12,15 @@ public class AlarmManager : Singleton<AlarmManager>
 {
     public const int DAYS = 31;
     public const string DAILY_PREFIX = "DailyAlarm_";
-    public const string NONE = "O";
-    public const string NOTIFICATION_SETTING_SUFFIX = "_notification_setting";
+    public const string NONE = AdManager.NONE;
+    public const string NOTIFICATION_SETTING_SUFFIX = RemoteConfigManager.NOTIFICATION_SETTING_SUFFIX;
 
     public ListNotificationSetting NotificationSettings = new();
 
     /// <summary>The reminders' title: the game's name.</summary>
     public string productName = "Shopfloor";
+
+    private RemoteConfigManager? listenedRemote;
 
     public void RegisterAlarm()
     {
@@ -77,29 +81,48 @@ public class AlarmManager : Singleton<AlarmManager>
     protected override void OnCreate()
     {
         // A second manager (a scene built twice) leaves the first one in charge.
-        var first = Ins;
-        if (first != null && !ReferenceEquals(first, this))
+        if (!BecomeOnlyInstance())
         {
-            World.Destroy(SceneObject.Transform.Root.SceneObject);
             return;
         }
-        base.OnCreate();
+        SetUp();
     }
 
     protected override void OnFirstFrame()
     {
-        if (ReferenceEquals(Ins, this))
+        if (!ReferenceEquals(Ins, this))
         {
-            RegisterAlarm();
+            return;
         }
+        RegisterAlarm();
+        var remote = RemoteConfigManager.Ins;
+        if (remote != null)
+        {
+            listenedRemote = remote;
+            remote.OnFetchComplete += OnCloudInitComplete;
+            if (remote.IsFetchComplete)
+            {
+                OnCloudInitComplete();
+            }
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (listenedRemote != null)
+        {
+            listenedRemote.OnFetchComplete -= OnCloudInitComplete;
+            listenedRemote = null;
+        }
+        base.OnDestroyed();
     }
 
     private static string Framed(string text, int i) => i % 2 == 0 ? "⭐ " + text + " ⭐" : "⏰ " + text + " ⏰";
 
-    // The remote values arrive with the platform services; until they are there, nothing is remote.
-    private static string RemoteKey() => string.Empty;
+    private static string RemoteKey() => AdManager.Ins?.GetKey() ?? string.Empty;
 
-    private static string RemoteValue(string key) => NONE;
+    // Without the remote values (a bare world, a failed start) the setting counts as not given.
+    private static string RemoteValue(string key) => RemoteConfigManager.Ins is { } remote ? remote.GetString(key) : NONE;
 
     private ListNotificationSetting StoredSetting()
     {

@@ -1,4 +1,6 @@
 using API.Notifications;
+using API.RemoteConfig;
+using Shopfloor.Game.Tests.Api.Ads;
 
 namespace Shopfloor.Game.Tests.Game.Services.Notifications;
 
@@ -116,5 +118,22 @@ public class AlarmManagerTests
         next.OnCloudInitComplete();
         Assert.Equal(2, next.NotificationSettings.settings.Count);
         Assert.Equal(62, Alarm.AlarmCount);
+    }
+
+    [Fact]
+    public void TheRemoteSetting_ReplacesThePresentOne_IsStored_AndReschedulesOnceFetched()
+    {
+        const string remote = "{\"settings\":[{\"NotificationString\":\"Lunch rush\",\"Hour\":12,\"Minute\":30}]}";
+        var key = AdsScene.Key + RemoteConfigManager.NOTIFICATION_SETTING_SUFFIX;
+        var s = AdsScene.Build(network: AdsScene.Net(fill: 0), remote: "{\"" + key + "\": " + System.Text.Json.JsonSerializer.Serialize(remote + "\r") + "}");
+        Start(s.T, MorningAndEvening());
+        Assert.Equal(62, Alarm.AlarmCount);
+
+        s.UntilFetched();
+        s.T.Step();
+
+        Assert.Equal(31, Alarm.AlarmCount);
+        Assert.All(Alarm.Entries(), e => Assert.Equal("⭐ Lunch rush ⭐", e.msg));
+        Assert.Equal(remote, s.T.Prefs.GetString("AlarmSetting", string.Empty));
     }
 }
