@@ -84,7 +84,7 @@ public static class Alarm
         Store(list);
     }
 
-    private static INotificationBackend Backend => GameWorld.Require().GetSystem<NotificationCenter>().Backend;
+    private static INotificationBackend Backend => GameWorld.Require().GetSystem<API.Platform.PlatformServices>().Notifications;
 
     private static List<AlarmEntry> Load()
     {

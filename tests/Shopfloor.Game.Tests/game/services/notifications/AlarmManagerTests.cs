@@ -22,7 +22,7 @@ public class AlarmManagerTests
         return alarms;
     }
 
-    private static KeptNotifications Kept(TestWorld t) => (KeptNotifications)t.World.GetSystem<NotificationCenter>().Backend;
+    private static KeptNotifications Kept(TestWorld t) => (KeptNotifications)t.World.GetSystem<API.Platform.PlatformServices>().Notifications;
 
     [Fact]
     public void AStart_Schedules31DaysOfEachSetting_StarsForTheFirstAndClocksForTheSecond()
@@ -48,7 +48,7 @@ public class AlarmManagerTests
         var t = TestWorld.Fresh();
         Start(t, MorningAndEvening());
         var first = Alarm.Entries().Select(e => (e.index, e.msg, e.date)).Order().ToList();
-        t.World.GetSystem<NotificationCenter>().Backend = new KeptNotifications();
+        t.World.GetSystem<API.Platform.PlatformServices>().Notifications = new KeptNotifications();
 
         Start(t, MorningAndEvening()).RegisterAlarm();
 
