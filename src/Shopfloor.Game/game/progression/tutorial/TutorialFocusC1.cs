@@ -26,6 +26,7 @@ public class TutorialFocusC1 : SavableObject
     public TransformFollowerUIC1? currentPointer;
 
     private Action? pendingFinish;
+    private string? showedKey;
 
     /// <summary>True only while the camera rests on the target.</summary>
     public bool IsShowing { get; private set; }
@@ -36,7 +37,8 @@ public class TutorialFocusC1 : SavableObject
         private set => GameWorld.Prefs.SetBool(ShowedKey, value);
     }
 
-    private string ShowedKey => SHOWED_PREFIX + Identifier.UniqueID;
+    // Asked every frame while a customer waits at a desk: the key is made once, not per frame.
+    private string ShowedKey => showedKey ??= SHOWED_PREFIX + Identifier.UniqueID;
 
     /// <summary>Shows the step unless it was shown before, in this run or an earlier one.</summary>
     public void CheckToShow()
