@@ -78,10 +78,15 @@ public static class IndicatorTemplates
         board.requirementItemprefab = CarOrderRow.PrototypeComponent<CarRequirementItemC1>(root.World);
     });
 
+    /// <summary>A tutorial step's arrow: the follower stands on the point and the arrow hops above it, so the hop never fights the follow.</summary>
     public static readonly Template TutorialPointer = new("Tutorial Pointer", root =>
     {
-        Root(root, new Vector2(72f, 72f), Bottom);
-        UiKit.Image(RectTransform.Of(root), IndicatorSprites.Arrow, Color.White);
+        Root(root, new Vector2(96f, 96f), Bottom);
+        var arrow = UiKit.Rect(root.Transform, "Arrow", new Vector2(0.5f, 0f), Bottom, new Vector2(0f, 8f), new Vector2(96f, 96f));
+        UiKit.Image(arrow, IndicatorSprites.Arrow, Color.White).RaycastTarget = false;
+        var hop = arrow.SceneObject.AddComponent<KestroExtension.UI.Animation.BounceAnim>();
+        hop.height = 28f;
+        hop.time = 0.38f;
         root.AddComponent<TransformFollowerUIC1>();
     });
 

@@ -23,6 +23,7 @@ public static class MapKinds
         new CashierKind(),
         new PlantKind(),
         new AtmKind(),
+        new TutorialKind(),
     };
 
     private static readonly Dictionary<string, MapKind> ByName = Index(All);

@@ -31,6 +31,7 @@ public static class StartScene
         Persistent<PoolObjects>(world, "PoolObjects");
         Persistent<GUIController>(world, "GUIController");
         Persistent<AudioManager>(world, "AudioManager", content.Sounds.FillAudioManager);
+        DeviceManagers.Build(world);
         world.CreateObject("Splash").AddComponent<SplashScene>();
         // Above every screen for the whole run: what opening the saves found, and whether they are being written.
         if (world.Resources.Has(Screens.ScreenContent.SaveNoticePath))

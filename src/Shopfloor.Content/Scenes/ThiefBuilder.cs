@@ -1,4 +1,6 @@
 using System.Numerics;
+using Shopfloor.Content.Maps;
+using Shopfloor.Content.Maps.Kinds;
 using Shopfloor.Content.Models;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Physics;
@@ -24,7 +26,7 @@ public static class ThiefBuilder
             controller.identifier = identifier;
             controller.coinUsedToAppear = setup.AfterCoinsEarned;
             controller.spawnDelayTime = setup.Every;
-            controller.thiefPrefab = Template(b.Content, b.World);
+            controller.thiefPrefab = Template(b, ThiefStep(b.Map));
             foreach (var exit in setup.Exits)
             {
                 controller.positions.Add(ModelKit.Point(obj.Transform, "Exit", MapPlace.Point(exit)));
@@ -48,10 +50,10 @@ public static class ThiefBuilder
         return catcher;
     }
 
-    private static ThiefBot Template(ContentLibrary content, World world) => new Template("Thief", root =>
+    private static ThiefBot Template(MapBuild b, MapObject? step) => new Template("Thief", root =>
     {
         root.Tag = ThiefCatcherC1.THIEF_TAG;
-        var bridge = BotKit.Walker(root, content, CharacterModels.Thief, ThiefSpeed);
+        var bridge = BotKit.Walker(root, b.Content, CharacterModels.Thief, ThiefSpeed);
         var thief = root.AddComponent<ThiefBot>();
         thief.animationController = bridge;
         // Bills are flat: a thin pile, not a tower.
@@ -60,7 +62,28 @@ public static class ThiefBuilder
         var silhouette = root.AddComponent<FollowedSilhouette>();
         silhouette.onAtStart = false;
         silhouette.color = FollowedSilhouette.THIEF_COLOR;
-    }).PrototypeComponent<ThiefBot>(world);
+        if (step != null)
+        {
+            // Every copy shares the step's identifier: the escape shows it each time, whatever was stored.
+            var obj = b.World.CreateObject(step.Name, root.Transform, active: false);
+            obj.AddComponent<DataIdentifierC1>().UniqueID = step.Id!;
+            thief.tutorialFocus = TutorialKind.Configure(obj.AddComponent<TutorialFocusC1>(), b, step, root.Transform);
+            obj.SetActive(true);
+        }
+    }).PrototypeComponent<ThiefBot>(b.World);
+
+    /// <summary>The map's thief step, if it has one; the pooled thief carries it, not the map.</summary>
+    private static MapObject? ThiefStep(MapFile map)
+    {
+        foreach (var o in map.Objects)
+        {
+            if (o.Kind == TutorialKind.Key && o.Field<string>("step") == TutorialKind.Thief)
+            {
+                return o;
+            }
+        }
+        return null;
+    }
 
     private static Mesh NetMesh() => new MeshBuilder()
         .AddCylinder(0.03f, 1.0f, 6, Pose(new Vector3(0f, 0f, 0f), new Vector3(60f, 0f, 0f)), Palette.WoodDark)

@@ -29,6 +29,7 @@ internal static class PlayScreen
         play.adsWaiter = root.AddComponent<InterAdsWaiter>();
         play.worldFollowerParent = UiKit.Stretched(root.Transform, "World Followers");
         Joysticks(root.Transform, play);
+        TutorialHand.Build(root.Transform);
         CoinBar(root.Transform);
 
         play.CarButton = UiKit.IconButton(root.Transform, "Car", UiSprites.Car, UiPalette.Sky, UiKit.TopLeft, UiKit.TopLeft, new Vector2(24f, -132f), SideButton, "00:00");

@@ -21,7 +21,7 @@ internal static class SettingScreen
     public const int SortOrder = 20;
 
     private const float RowHeight = 92f;
-    private static readonly Vector2 PanelSize = new(560f, 480f);
+    private static readonly Vector2 PanelSize = new(560f, 620f);
 
     public static Template Template() => new(GuiNameC1.Setting, Build);
 
@@ -39,11 +39,22 @@ internal static class SettingScreen
         settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
         settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");
         settings.vibrateButton = Row(panel.Transform, 3, UiSprites.Vibration, "Vibration");
+        Links(panel.Transform, settings);
         settings.buttonSprites.Add(UiSprites.SwitchOff);
         settings.buttonSprites.Add(UiSprites.SwitchOn);
 
         settings.anim = UiKit.PopIn(root, panel.Transform);
         root.SetActive(false);
+    }
+
+    /// <summary>Rate, share and more games side by side under the switches, and the line that says what a button did.</summary>
+    private static void Links(Transform panel, SettingGUI settings)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        settings.rateButton = UiKit.IconButton(panel, "Rate", UiSprites.Star, UiPalette.Gold, bottom, UiKit.Middle, new Vector2(-150f, 98f), 104f, "Rate");
+        settings.shareButton = UiKit.IconButton(panel, "Share", UiSprites.Share, UiPalette.Sky, bottom, UiKit.Middle, new Vector2(0f, 98f), 104f, "Share");
+        settings.moreGameButton = UiKit.IconButton(panel, "More", UiSprites.More, UiPalette.Accent, bottom, UiKit.Middle, new Vector2(150f, 98f), 104f, "More");
+        settings.noticeText = UiKit.Label(panel, string.Empty, 24, UiPalette.Ink, bottom, bottom, new Vector2(0f, 8f), new Vector2(520f, 32f), Alignment.Center);
     }
 
     private static Button Row(Transform panel, int index, Sprite icon, string caption)

@@ -20,6 +20,10 @@ public static class UiSprites
     public static readonly Sprite Upgrade = Icon("ui/icon/upgrade");
     public static readonly Sprite Car = Icon("ui/icon/car");
     public static readonly Sprite Income = Icon("ui/icon/income");
+    public static readonly Sprite Hand = Icon("ui/icon/hand");
+    public static readonly Sprite Star = Icon("ui/icon/star");
+    public static readonly Sprite Share = Icon("ui/icon/share");
+    public static readonly Sprite More = Icon("ui/icon/more");
     public static readonly Sprite SwitchOn = new("ui/switch-on", new UiRect(0, 0, IconPainter.Size, IconPainter.Size / 2), Border(28f));
     public static readonly Sprite SwitchOff = new("ui/switch-off", new UiRect(0, 0, IconPainter.Size, IconPainter.Size / 2), Border(28f));
     public static readonly Sprite Panel = new(StandardTextures.Panel, new UiRect(0, 0, StandardTextures.PanelSize, StandardTextures.PanelSize), Border(StandardTextures.PanelBorder));
@@ -43,6 +47,10 @@ public static class UiSprites
         library.Register(Cart.Texture, IconPainter.Cart());
         library.Register(Upgrade.Texture, IconPainter.ArrowUp());
         library.Register(Car.Texture, IconPainter.Car());
+        library.Register(Hand.Texture, HandPainter.Hand());
+        library.Register(Star.Texture, LinkPainter.Star());
+        library.Register(Share.Texture, LinkPainter.Share());
+        library.Register(More.Texture, LinkPainter.More());
         library.Register(Income.Texture, IconPainter.Banknote());
         library.Register(SwitchOn.Texture, IconPainter.Switch(on: true));
         library.Register(SwitchOff.Texture, IconPainter.Switch(on: false));

@@ -1,3 +1,4 @@
+using API.Notifications;
 using API.Platform.Ads;
 using API.Platform.Analytics;
 using API.Platform.Remote;
@@ -30,6 +31,9 @@ public sealed class PlatformServices : WorldSystem
 
     /// <summary>The remote values; until the app wires its own, a service without a file, whose fetch fails.</summary>
     public IRemoteConfigService? RemoteConfig { get; set; }
+
+    /// <summary>The device's scheduler of local notifications; the desktop's keeps the schedule and sends nothing.</summary>
+    public INotificationBackend Notifications { get; set; } = new KeptNotifications();
 
     /// <summary>What the ads did this run, for the run report.</summary>
     public AdRunStats Stats { get; } = new();

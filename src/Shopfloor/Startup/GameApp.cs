@@ -92,6 +92,16 @@ public static class GameApp
         {
             world.GetSystem<KestroExtension.Common.DevShortcuts>().Enabled = true;
         }
+        using var web = new Shopfloor.Desktop.Device.HttpWebGet();
+        var device = world.GetSystem<Shopfloor.Engine.Device.DeviceServices>();
+        device.Web = web;
+        if (!options.Headless)
+        {
+            // A headless run opens no browser and keeps its clipboard to itself.
+            device.Links = new Shopfloor.Desktop.Device.SystemLinkOpener();
+            device.Clipboard = new Shopfloor.Desktop.Device.RaylibClipboard();
+        }
+        PublisherSettingsLoader.Load(world.GetSystem<API.Platform.PublisherSheetSettings>(), dataDir, Environment.GetEnvironmentVariable, world.Log);
         GameBootstrap.Build(world, options);
 
         var limits = new RunLimits(options.Frames, options.Seconds);

@@ -17,6 +17,8 @@ public partial class CarCustomerC1
         isLeaving = true;
         spawnedMultiRequirement?.Recyle();
         spawnedMultiRequirement = null;
+        // The arrow named this visit's car; the next one brings its own.
+        tutorial?.HideTutorial();
         comeInTimeRemainning = delayComeInTime;
         // From here on no car is parked, whatever the remaining stay was when it was settled: a
         // quit during the drive away or the next wait must not bring the paid car back.

@@ -61,6 +61,7 @@ public class ThiefBot : Bot<ThiefBot>
         {
             return;
         }
+        tutorialFocus?.HideTutorial();
         base.Recyle();
         GetComponent<FollowedSilhouette>()?.SetOn(false);
         OnDisapear?.Invoke();

@@ -17,6 +17,10 @@ public class SettingGUI : BaseGUI
     public Button? musicButton;
     public Button? vibrateButton;
     public Button? exitButton;
+    public Button? rateButton;
+    public Button? shareButton;
+    public Button? moreGameButton;
+    public Text? noticeText;
     public List<Sprite> buttonSprites = new();
 
     private static DataManagerC1 Data => DataManagerC1.Ins!;
@@ -72,7 +76,26 @@ public class SettingGUI : BaseGUI
         musicButton?.OnClick.AddListener(OnClickMusicButton);
         vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
         exitButton?.OnClick.AddListener(OnClickExit);
+        rateButton?.OnClick.AddListener(StaticClass.RateApp);
+        shareButton?.OnClick.AddListener(StaticClass.ShareApp);
+        moreGameButton?.OnClick.AddListener(StaticClass.MoreGame);
         ResetStates();
+    }
+
+    protected override void OnEnabled()
+    {
+        ShowNotice(string.Empty);
+        StaticClass.OnNotice += ShowNotice;
+    }
+
+    protected override void OnDisabled() => StaticClass.OnNotice -= ShowNotice;
+
+    private void ShowNotice(string text)
+    {
+        if (noticeText != null)
+        {
+            noticeText.Value = text;
+        }
     }
 
     private void ShowState(Button? button, bool on)
