@@ -11,6 +11,16 @@ audio_seconds=${AUDIO_SECONDS:-30}
 # The marts' music loop is 16 beats at 120 a minute; a change of the music changes this too.
 audio_loop=8
 
+# A display number no X server holds and none of the ones given has taken.
+audio_free_display() {
+  local n
+  for n in $(seq $((300 + $$ % 400)) 999); do
+    case " $1 " in *" $n "*) continue ;; esac
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { echo "$n"; return; }
+  done
+  echo 99
+}
+
 audio_check() {
   local root="$1"
   local pulse="$root/pulse"
@@ -68,13 +78,17 @@ EOF
     recorders="$recorders $!"
   done
   sleep 0.5
-  # One Xvfb for the three windows; a larger sound server buffer rides out a busy shared machine.
-  local fresh
+  # An Xvfb per window, each on a display number of its own: three "xvfb-run -a" started a second
+  # apart can pick the same free number on a busy machine, and the later one then finds no display.
+  # A larger sound server buffer rides out a busy shared machine.
+  local fresh display taken=""
   for mode in both effects music; do
     fresh=""
     [ "$mode" = both ] && fresh="--fresh"
+    display=$(audio_free_display "$taken")
+    taken="$taken $display"
     env PULSE_SERVER="$AUDIO_PULSE_SERVER" PULSE_SINK="$mode" PULSE_LATENCY_MSEC=200 \
-      timeout 150 xvfb-run -a -s "-screen 0 1280x720x24" \
+      timeout 150 xvfb-run -n "$display" -s "-screen 0 1280x720x24" \
       dotnet run --project src/Shopfloor --no-build -- --autoplay --seconds "$audio_seconds" $fresh \
       --seed 1 --data-dir "$root/$mode-data" >"$root/$mode-game.log" 2>&1 &
     games="$games $!"

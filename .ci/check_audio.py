@@ -130,14 +130,15 @@ def pitch(x, start, n, rate):
 def classify(x, start, length, rate):
     """By the pitch of the first 15 ms and the length heard: a pick starts between C5 and G5
     (60 ms), a pop at A4 (90 ms), a bill at G6, the button tick at D6 (35 ms); the register ring
-    starts with a C6 tick and rings on at E6, the purchase chime climbs from C5, a car hums low."""
+    starts with a C6 tick and rings on at E6, the purchase chime climbs C5-E5-G5, a car hums low."""
     early = pitch(x, start, int(0.015 * rate), rate)
     if early >= 1450:
         return "bill"
     if length >= 0.15:
         if early < 300:
             return "car"
-        if 480 <= early <= 560:
+        # The chime climbs C5, E5, G5; under a busy mix its onset can be found at the E5 step.
+        if 480 <= early <= 830:
             return "chime"
         if early >= 1000:
             return "ring"
