@@ -18,7 +18,8 @@ public sealed class WidgetLayout
     /// <summary>Pixels kept between two widgets pushed apart.</summary>
     public const float GAP = 4f;
 
-    private const int SpreadRounds = 8;
+    private const int SpreadRounds = 32;
+    private const int SettlePasses = 8;
     private static readonly Vector2 Hidden = new(-100000f, -100000f);
 
     private readonly List<UiRect> boxes = new();
@@ -64,10 +65,14 @@ public sealed class WidgetLayout
             states.Add(state);
         }
         // Onto the screen and off the buttons first, so the spreading works where the widgets will
-        // stand; then once more, as spreading may have pushed one back under a button.
+        // stand; then once more after each spreading, as it may have pushed one back under a button
+        // or over the edge, and stepping back may land it on another widget: a crowd in a corner
+        // of a small window needs a few such passes before nothing covers anything.
         KeepClear(keepOut, screen, figure);
-        Spread(screen);
-        KeepClear(keepOut, screen, figure);
+        for (var pass = 0; pass < SettlePasses && Spread(screen); pass++)
+        {
+            KeepClear(keepOut, screen, figure);
+        }
         for (var i = 0; i < followers.Count; i++)
         {
             var f = followers[i];
@@ -110,8 +115,8 @@ public sealed class WidgetLayout
 
     // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
     // way; the one standing higher goes up, so the order on screen follows the order in the world.
-    // Against the top or bottom edge the other one takes the whole step.
-    private void Spread(Vector2 screen)
+    // Against the top or bottom edge the other one takes the whole step. Answers whether anything moved.
+    private bool Spread(Vector2 screen)
     {
         for (var round = 0; round < SpreadRounds; round++)
         {
@@ -156,9 +161,10 @@ public sealed class WidgetLayout
             }
             if (!moved)
             {
-                return;
+                return round > 0;
             }
         }
+        return true;
     }
 
     private static Vector2 IntoScreen(UiRect box, Vector2 screen)

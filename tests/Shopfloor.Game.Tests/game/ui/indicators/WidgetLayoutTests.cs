@@ -59,6 +59,31 @@ public sealed class WidgetLayoutTests
         Assert.Equal(_s.Projected(target).Y, widget.rect!.AnchoredPosition.Y, 1);
     }
 
+    // A finished mart puts a dozen shelf and customer bubbles in one corner of a small window:
+    // pushing each overlapping pair apart must go on until none covers another, not stop part-way.
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 3.5f, 6f)]
+    [InlineData(4f, 3.5f, 6f)]
+    public void ACrowdOfWidgets_EndsWithNoneCoveringAnother(float x, float y, float z)
+    {
+        var crowd = new List<TransformFollowerUIC1>();
+        for (var i = 0; i < 12; i++)
+        {
+            crowd.Add(Widget(new Vector3(x + ((i % 4) * 0.3f), y + ((i / 4) * 0.1f), z + ((i % 3) * 0.2f))));
+        }
+
+        _s.T.Step();
+
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            for (var j = i + 1; j < crowd.Count; j++)
+            {
+                Assert.False(Overlap(Box(crowd[i]), Box(crowd[j])), $"{i} {Box(crowd[i])} covers {j} {Box(crowd[j])} on {Screen}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
