@@ -21,7 +21,7 @@ internal static class SettingScreen
     public const int SortOrder = 20;
 
     private const float RowHeight = 92f;
-    private static readonly Vector2 PanelSize = new(560f, 620f);
+    private static readonly Vector2 PanelSize = new(600f, 590f);
 
     public static Template Template() => new(GuiNameC1.Setting, Build);
 
@@ -39,7 +39,9 @@ internal static class SettingScreen
         settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
         settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");
         settings.vibrateButton = Row(panel.Transform, 3, UiSprites.Vibration, "Vibration");
-        Links(panel.Transform, settings);
+        var where = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.Top, UiKit.Top, new Vector2(0f, -468f), new Vector2(540f, 96f), Alignment.TopLeft);
+        where.Wrap = true;
+        settings.saveLocationText = where;
         settings.buttonSprites.Add(UiSprites.SwitchOff);
         settings.buttonSprites.Add(UiSprites.SwitchOn);
 

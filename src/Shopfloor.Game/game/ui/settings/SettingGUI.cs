@@ -1,4 +1,5 @@
 using KestroExtension.GUI;
+using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
 
@@ -17,10 +18,7 @@ public class SettingGUI : BaseGUI
     public Button? musicButton;
     public Button? vibrateButton;
     public Button? exitButton;
-    public Button? rateButton;
-    public Button? shareButton;
-    public Button? moreGameButton;
-    public Text? noticeText;
+    public Text? saveLocationText;
     public List<Sprite> buttonSprites = new();
 
     private static DataManagerC1 Data => DataManagerC1.Ins!;
@@ -35,6 +33,10 @@ public class SettingGUI : BaseGUI
         ShowState(soundButton, IsSoundOn);
         ShowState(musicButton, IsMusicOn);
         ShowState(vibrateButton, Data.CanVibrate);
+        if (saveLocationText != null)
+        {
+            saveLocationText.Value = SaveLocationText.For(World.GetSystem<Preferences>().Store);
+        }
     }
 
     public void OnClickJoyStickButton()
