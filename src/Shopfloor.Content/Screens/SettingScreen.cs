@@ -20,8 +20,8 @@ internal static class SettingScreen
 {
     public const int SortOrder = 20;
 
-    private const float RowHeight = 92f;
-    private static readonly Vector2 PanelSize = new(600f, 590f);
+    private const float RowHeight = 84f;
+    private static readonly Vector2 PanelSize = new(600f, 640f);
 
     public static Template Template() => new(GuiNameC1.Setting, Build);
 
@@ -39,7 +39,8 @@ internal static class SettingScreen
         settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
         settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");
         settings.vibrateButton = Row(panel.Transform, 3, UiSprites.Vibration, "Vibration");
-        var where = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.Top, UiKit.Top, new Vector2(0f, -468f), new Vector2(540f, 96f), Alignment.TopLeft);
+        UiSizeRow(panel.Transform, settings);
+        var where = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.Top, UiKit.Top, new Vector2(0f, -530f), new Vector2(540f, 100f), Alignment.TopLeft);
         where.Wrap = true;
         settings.saveLocationText = where;
         settings.buttonSprites.Add(UiSprites.SwitchOff);
@@ -49,17 +50,27 @@ internal static class SettingScreen
         root.SetActive(false);
     }
 
-    /// <summary>Rate, share and more games side by side under the switches, and the line that says what a button did.</summary>
-    private static void Links(Transform panel, SettingGUI settings)
+    /// <summary>The UI size: smaller and larger buttons either side of the size in per cent.</summary>
+    private static void UiSizeRow(Transform panel, SettingGUI settings)
     {
-        var bottom = new Vector2(0.5f, 0f);
-        settings.rateButton = UiKit.IconButton(panel, "Rate", UiSprites.Star, UiPalette.Gold, bottom, UiKit.Middle, new Vector2(-150f, 98f), 104f, "Rate");
-        settings.shareButton = UiKit.IconButton(panel, "Share", UiSprites.Share, UiPalette.Sky, bottom, UiKit.Middle, new Vector2(0f, 98f), 104f, "Share");
-        settings.moreGameButton = UiKit.IconButton(panel, "More", UiSprites.More, UiPalette.Accent, bottom, UiKit.Middle, new Vector2(150f, 98f), 104f, "More");
-        settings.noticeText = UiKit.Label(panel, string.Empty, 24, UiPalette.Ink, bottom, bottom, new Vector2(0f, 8f), new Vector2(520f, 32f), Alignment.Center);
+        var row = RowFrame(panel, 4, UiSprites.Gear, "UI size");
+        settings.uiScaleText = UiKit.Label(row, "100%", 32, UiPalette.Ink, UiKit.Right, UiKit.Middle, new Vector2(-120f, 0f), new Vector2(100f, 60f), Alignment.Center);
+        settings.uiSmallerButton = StepButton(row, "UI Smaller", "-", new Vector2(-172f, 0f));
+        settings.uiLargerButton = StepButton(row, "UI Larger", "+", new Vector2(0f, 0f));
     }
 
-    private static Button Row(Transform panel, int index, Sprite icon, string caption)
+    private static Button StepButton(Transform row, string name, string sign, Vector2 position)
+    {
+        var rect = UiKit.Rect(row, name, UiKit.Right, UiKit.Right, position, new Vector2(68f, 68f));
+        var image = UiKit.Image(rect, UiSprites.Circle, UiPalette.Sky, outline: true);
+        UiKit.Label(rect.Transform, sign, 44, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(68f, 68f), Alignment.Center, outline: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        rect.SceneObject.AddComponent<ButtonScale>();
+        return button;
+    }
+
+    private static Transform RowFrame(Transform panel, int index, Sprite icon, string caption)
     {
         var y = -124f - (index * RowHeight);
         var row = UiKit.Rect(panel, caption + " Row", UiKit.Top, UiKit.Middle, new Vector2(0f, y), new Vector2(480f, RowHeight - 12f));
@@ -67,8 +78,13 @@ internal static class SettingScreen
         badge.RaycastTarget = false;
         UiKit.Icon(badge.Transform, icon, UiKit.Middle, Vector2.Zero, 46f, Color.White, outline: false);
         UiKit.Label(row.Transform, caption, 36, UiPalette.Ink, UiKit.Left, UiKit.Left, new Vector2(96f, 0f), new Vector2(220f, 60f), Alignment.Left);
+        return row.Transform;
+    }
 
-        var switchRect = UiKit.Rect(row.Transform, caption + " Switch", UiKit.Right, UiKit.Right, Vector2.Zero, new Vector2(136f, 68f));
+    private static Button Row(Transform panel, int index, Sprite icon, string caption)
+    {
+        var row = RowFrame(panel, index, icon, caption);
+        var switchRect = UiKit.Rect(row, caption + " Switch", UiKit.Right, UiKit.Right, Vector2.Zero, new Vector2(136f, 68f));
         var image = UiKit.Image(switchRect, UiSprites.SwitchOn, Color.White);
         var button = switchRect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;

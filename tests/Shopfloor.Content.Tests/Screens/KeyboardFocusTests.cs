@@ -14,7 +14,7 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal(["Setting", "Upgrade", "Shop", "Income"], Names(focus.CurrentOrder()));
         Tap(w, Key.Escape);
-        Assert.Equal(["Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "Close"], Names(focus.CurrentOrder()));
+        Assert.Equal(["Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
     }
 
     [Fact]

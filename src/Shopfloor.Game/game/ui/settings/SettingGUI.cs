@@ -19,6 +19,9 @@ public class SettingGUI : BaseGUI
     public Button? vibrateButton;
     public Button? exitButton;
     public Text? saveLocationText;
+    public Button? uiSmallerButton;
+    public Button? uiLargerButton;
+    public Text? uiScaleText;
     public List<Sprite> buttonSprites = new();
 
     private static DataManagerC1 Data => DataManagerC1.Ins!;
@@ -33,6 +36,7 @@ public class SettingGUI : BaseGUI
         ShowState(soundButton, IsSoundOn);
         ShowState(musicButton, IsMusicOn);
         ShowState(vibrateButton, Data.CanVibrate);
+        ShowUiScale(UiScaleSetting.Percent(World.GetSystem<Preferences>()));
         if (saveLocationText != null)
         {
             saveLocationText.Value = SaveLocationText.For(World.GetSystem<Preferences>().Store);
@@ -71,6 +75,26 @@ public class SettingGUI : BaseGUI
 
     public void OnClickExit() => Close(null);
 
+    public void OnClickUiSmaller() => ShowUiScale(UiScaleSetting.Step(World, -1));
+
+    public void OnClickUiLarger() => ShowUiScale(UiScaleSetting.Step(World, 1));
+
+    private void ShowUiScale(int percent)
+    {
+        if (uiScaleText != null)
+        {
+            uiScaleText.Value = percent + "%";
+        }
+        if (uiSmallerButton != null)
+        {
+            uiSmallerButton.Interactable = percent > UiScaleSetting.MinPercent;
+        }
+        if (uiLargerButton != null)
+        {
+            uiLargerButton.Interactable = percent < UiScaleSetting.MaxPercent;
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         joyStickButton?.OnClick.AddListener(OnClickJoyStickButton);
@@ -78,9 +102,8 @@ public class SettingGUI : BaseGUI
         musicButton?.OnClick.AddListener(OnClickMusicButton);
         vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
         exitButton?.OnClick.AddListener(OnClickExit);
-        rateButton?.OnClick.AddListener(StaticClass.RateApp);
-        shareButton?.OnClick.AddListener(StaticClass.ShareApp);
-        moreGameButton?.OnClick.AddListener(StaticClass.MoreGame);
+        uiSmallerButton?.OnClick.AddListener(OnClickUiSmaller);
+        uiLargerButton?.OnClick.AddListener(OnClickUiLarger);
         ResetStates();
     }
 
