@@ -35,6 +35,12 @@ internal static class SettingScreen
         UiKit.Header(panel.Transform, UiSprites.Gear, "Settings", UiPalette.Sky, 340f);
         settings.exitButton = UiKit.IconButton(panel.Transform, "Close", UiSprites.Close, UiPalette.Berry, UiKit.TopRight, UiKit.Middle, new Vector2(-14f, -14f), 76f);
 
+        var keys = UiKit.Panel(panel.Transform, "Keys", UiKit.TopLeft, UiKit.TopLeft, new Vector2(20f, -20f), new Vector2(108f, 60f), UiPalette.Accent);
+        settings.keysButton = keys.SceneObject.AddComponent<Button>();
+        settings.keysButton.TargetGraphic = keys;
+        keys.SceneObject.AddComponent<ButtonScale>();
+        UiKit.Label(keys.Transform, "Keys", 28, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(100f, 56f), Alignment.Center, outline: true);
+
         settings.joyStickButton = Row(panel.Transform, 0, UiSprites.Joystick, "Joystick");
         settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
         settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");

@@ -88,6 +88,7 @@ public static class GameApp
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
         UiScaleSetting.Apply(world);
+        KeyBindingSetting.Apply(world);
         using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {

@@ -14,7 +14,7 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal(["Setting", "Upgrade", "Shop", "Income"], Names(focus.CurrentOrder()));
         Tap(w, Key.Escape);
-        Assert.Equal(["Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
+        Assert.Equal(["Keys", "Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
     }
 
     [Fact]
@@ -26,8 +26,9 @@ public sealed class KeyboardFocusTests
 
         Tap(w, Key.Escape);
         Assert.True(settings.isOpenning);
-        Assert.Equal("Joystick Switch", focus.Focused?.SceneObject.Name);
+        Assert.Equal("Keys", focus.Focused?.SceneObject.Name);
 
+        Tap(w, Key.Down);
         Tap(w, Key.Down);
         Tap(w, Key.Right);
         Assert.Equal("Music Switch", focus.Focused?.SceneObject.Name);
@@ -37,6 +38,7 @@ public sealed class KeyboardFocusTests
 
         Tap(w, Key.Tab, shift: true);
         Assert.Equal("Sound Switch", focus.Focused?.SceneObject.Name);
+        Tap(w, Key.Up);
         Tap(w, Key.Up);
         Tap(w, Key.Up);
         Assert.Equal("Close", focus.Focused?.SceneObject.Name);
@@ -69,6 +71,38 @@ public sealed class KeyboardFocusTests
         Assert.Null(focus.Focused);
         Tap(w, Key.Tab);
         Assert.NotNull(focus.Focused);
+    }
+
+    [Fact]
+    public void TheKeysScreen_TakesANewKeyByTheKeyboard_AndEscapeWhileWaitingKeepsTheOldKeyAndTheScreen()
+    {
+        using var w = ContentWorld.Fresh().Start();
+        var focus = Focus();
+        var controls = (ControlsGUI)GUIController.Ins!.GetGUI(GuiNameC1.Controls)!;
+        var bindings = w.World.GetSystem<KeyBindings>();
+
+        Tap(w, Key.Escape);
+        Tap(w, Key.Enter);
+        Assert.True(controls.isOpenning);
+        Assert.Equal("Walk up Key", focus.Focused?.SceneObject.Name);
+
+        Tap(w, Key.Enter);
+        Assert.Equal(BoundAction.WalkUp, controls.Listening);
+        Tap(w, Key.D);
+        Assert.Equal(Key.W, bindings.Get(BoundAction.WalkUp));
+        Assert.Equal("D is already used for Walk right; choose another key.", controls.messageText!.Value);
+        Tap(w, Key.Escape);
+        Assert.Null(controls.Listening);
+        Assert.True(controls.isOpenning);
+
+        Tap(w, Key.Enter);
+        Tap(w, Key.I);
+        Assert.Equal(Key.I, bindings.Get(BoundAction.WalkUp));
+        Assert.Equal("I", controls.keyTexts[(int)BoundAction.WalkUp].Value);
+
+        Tap(w, Key.Escape);
+        Assert.False(controls.isOpenning);
+        Assert.True(GUIController.Ins.GetGUI(GuiNameC1.Setting)!.isOpenning);
     }
 
     /// <summary>Covers every screen the play screen opens, whichever screens there are.</summary>

@@ -58,7 +58,7 @@ public class KeyboardFocus : Component
             }
         }
         // An ad card over the game keeps every key: a screen would open or close unseen behind it.
-        if (!World.GetSystem<API.Platform.PlatformServices>().IsCardOpen && input.AnyKeyDown)
+        if (!World.GetSystem<API.Platform.PlatformServices>().IsCardOpen && input.AnyKeyDown && gui is not { HoldsKeys: true })
         {
             HandleKeys(input, gui);
         }

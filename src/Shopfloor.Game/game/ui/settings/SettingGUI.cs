@@ -19,6 +19,7 @@ public class SettingGUI : BaseGUI
     public Button? vibrateButton;
     public Button? exitButton;
     public Text? saveLocationText;
+    public Button? keysButton;
     public Button? uiSmallerButton;
     public Button? uiLargerButton;
     public Text? uiScaleText;
@@ -75,6 +76,8 @@ public class SettingGUI : BaseGUI
 
     public void OnClickExit() => Close(null);
 
+    public void OnClickKeys() => GUIController.Ins?.ShowGUI(GuiNameC1.Controls);
+
     public void OnClickUiSmaller() => ShowUiScale(UiScaleSetting.Step(World, -1));
 
     public void OnClickUiLarger() => ShowUiScale(UiScaleSetting.Step(World, 1));
@@ -102,6 +105,7 @@ public class SettingGUI : BaseGUI
         musicButton?.OnClick.AddListener(OnClickMusicButton);
         vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
         exitButton?.OnClick.AddListener(OnClickExit);
+        keysButton?.OnClick.AddListener(OnClickKeys);
         uiSmallerButton?.OnClick.AddListener(OnClickUiSmaller);
         uiLargerButton?.OnClick.AddListener(OnClickUiLarger);
         ResetStates();
