@@ -20,8 +20,8 @@ internal static class SettingScreen
 {
     public const int SortOrder = 20;
 
-    private const float RowHeight = 84f;
-    private static readonly Vector2 PanelSize = new(600f, 640f);
+    private const float RowHeight = 78f;
+    private static readonly Vector2 PanelSize = new(600f, 656f);
 
     public static Template Template() => new(GuiNameC1.Setting, Build);
 
@@ -45,8 +45,9 @@ internal static class SettingScreen
         settings.soundButton = Row(panel.Transform, 1, UiSprites.Speaker, "Sound");
         settings.musicButton = Row(panel.Transform, 2, UiSprites.Music, "Music");
         settings.vibrateButton = Row(panel.Transform, 3, UiSprites.Vibration, "Vibration");
+        settings.motionButton = Row(panel.Transform, 4, UiSprites.Vibration, "Less motion");
         UiSizeRow(panel.Transform, settings);
-        var where = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.Top, UiKit.Top, new Vector2(0f, -530f), new Vector2(540f, 100f), Alignment.TopLeft);
+        var where = UiKit.Label(panel.Transform, "", 20, UiPalette.Ink, UiKit.Top, UiKit.Top, new Vector2(0f, -558f), new Vector2(540f, 92f), Alignment.TopLeft);
         where.Wrap = true;
         settings.saveLocationText = where;
         settings.buttonSprites.Add(UiSprites.SwitchOff);
@@ -59,7 +60,7 @@ internal static class SettingScreen
     /// <summary>The UI size: smaller and larger buttons either side of the size in per cent.</summary>
     private static void UiSizeRow(Transform panel, SettingGUI settings)
     {
-        var row = RowFrame(panel, 4, UiSprites.Gear, "UI size");
+        var row = RowFrame(panel, 5, UiSprites.Gear, "UI size");
         settings.uiScaleText = UiKit.Label(row, "100%", 32, UiPalette.Ink, UiKit.Right, UiKit.Middle, new Vector2(-120f, 0f), new Vector2(100f, 60f), Alignment.Center);
         settings.uiSmallerButton = StepButton(row, "UI Smaller", "-", new Vector2(-172f, 0f));
         settings.uiLargerButton = StepButton(row, "UI Larger", "+", new Vector2(0f, 0f));

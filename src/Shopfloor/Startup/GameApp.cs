@@ -89,6 +89,7 @@ public static class GameApp
         var store = preferences.OpenFile(dataDir);
         UiScaleSetting.Apply(world);
         KeyBindingSetting.Apply(world);
+        ReducedMotionSetting.Apply(world);
         using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {

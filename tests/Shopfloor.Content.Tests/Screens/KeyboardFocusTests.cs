@@ -14,7 +14,7 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal(["Setting", "Upgrade", "Shop", "Income"], Names(focus.CurrentOrder()));
         Tap(w, Key.Escape);
-        Assert.Equal(["Keys", "Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
+        Assert.Equal(["Keys", "Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "Less motion Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
     }
 
     [Fact]

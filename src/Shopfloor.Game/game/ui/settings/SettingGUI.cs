@@ -20,6 +20,7 @@ public class SettingGUI : BaseGUI
     public Button? exitButton;
     public Text? saveLocationText;
     public Button? keysButton;
+    public Button? motionButton;
     public Button? uiSmallerButton;
     public Button? uiLargerButton;
     public Text? uiScaleText;
@@ -37,6 +38,7 @@ public class SettingGUI : BaseGUI
         ShowState(soundButton, IsSoundOn);
         ShowState(musicButton, IsMusicOn);
         ShowState(vibrateButton, Data.CanVibrate);
+        ShowState(motionButton, ReducedMotionSetting.IsOn(World.GetSystem<Preferences>()));
         ShowUiScale(UiScaleSetting.Percent(World.GetSystem<Preferences>()));
         if (saveLocationText != null)
         {
@@ -76,6 +78,8 @@ public class SettingGUI : BaseGUI
 
     public void OnClickExit() => Close(null);
 
+    public void OnClickMotion() => ShowState(motionButton, ReducedMotionSetting.Toggle(World));
+
     public void OnClickKeys() => GUIController.Ins?.ShowGUI(GuiNameC1.Controls);
 
     public void OnClickUiSmaller() => ShowUiScale(UiScaleSetting.Step(World, -1));
@@ -106,6 +110,7 @@ public class SettingGUI : BaseGUI
         vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
         exitButton?.OnClick.AddListener(OnClickExit);
         keysButton?.OnClick.AddListener(OnClickKeys);
+        motionButton?.OnClick.AddListener(OnClickMotion);
         uiSmallerButton?.OnClick.AddListener(OnClickUiSmaller);
         uiLargerButton?.OnClick.AddListener(OnClickUiLarger);
         ResetStates();
