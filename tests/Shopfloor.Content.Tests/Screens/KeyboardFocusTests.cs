@@ -1,5 +1,7 @@
 using KestroExtension.GUI;
+using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Input;
+using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Controls;
 
 namespace Shopfloor.Content.Tests.Screens;
@@ -14,7 +16,7 @@ public sealed class KeyboardFocusTests
 
         Assert.Equal(["Setting", "Upgrade", "Shop", "Income"], Names(focus.CurrentOrder()));
         Tap(w, Key.Escape);
-        Assert.Equal(["Keys", "Joystick Switch", "Sound Switch", "Music Switch", "Vibration Switch", "Less motion Switch", "UI Smaller", "UI Larger", "Close"], Names(focus.CurrentOrder()));
+        Assert.Equal(["Joystick Switch", "Less motion Switch", "Sound Switch", "UI Smaller", "UI Larger", "Music Switch", "Keys", "Vibration Switch", "Rate", "Share", "More", "Close"], Names(focus.CurrentOrder()));
     }
 
     [Fact]
@@ -26,25 +28,25 @@ public sealed class KeyboardFocusTests
 
         Tap(w, Key.Escape);
         Assert.True(settings.isOpenning);
-        Assert.Equal("Keys", focus.Focused?.SceneObject.Name);
-
-        Tap(w, Key.Down);
-        Tap(w, Key.Down);
-        Tap(w, Key.Right);
-        Assert.Equal("Music Switch", focus.Focused?.SceneObject.Name);
-        var music = DataManagerC1.Ins!.IsOnMusic;
-        Tap(w, Key.Enter);
-        Assert.NotEqual(music, DataManagerC1.Ins!.IsOnMusic);
-
-        Tap(w, Key.Tab, shift: true);
-        Assert.Equal("Sound Switch", focus.Focused?.SceneObject.Name);
-        Tap(w, Key.Up);
-        Tap(w, Key.Up);
-        Tap(w, Key.Up);
-        Assert.Equal("Close", focus.Focused?.SceneObject.Name);
+        Assert.Equal("Joystick Switch", focus.Focused?.SceneObject.Name);
+        // The ring stands out around the very first button it marks, opened mid pop-in as it was.
         var ring = focus.Focused!.Transform.GetChild(focus.Focused.Transform.ChildCount - 1).SceneObject;
         Assert.Equal("Focus Ring", ring.Name);
         Assert.True(ring.ActiveInHierarchy);
+        var around = RectTransform.Of(ring).GetWorldCorners().Bounds;
+        var button = focus.Focused.RectTransform.GetWorldCorners().Bounds;
+        Assert.True(around.Width > button.Width && around.Height > button.Height, $"ring {around} inside button {button}");
+        Assert.True(around.X < button.X && around.XMax > button.XMax);
+
+        Tap(w, Key.Right);
+        Assert.Equal("Less motion Switch", focus.Focused?.SceneObject.Name);
+        Tap(w, Key.Enter);
+        Assert.True(w.World.GetSystem<MotionSettings>().Reduced);
+
+        Tap(w, Key.Tab, shift: true);
+        Assert.Equal("Joystick Switch", focus.Focused?.SceneObject.Name);
+        Tap(w, Key.Up);
+        Assert.Equal("Close", focus.Focused?.SceneObject.Name);
 
         Tap(w, Key.Enter);
         Assert.False(settings.isOpenning);
@@ -82,6 +84,10 @@ public sealed class KeyboardFocusTests
         var bindings = w.World.GetSystem<KeyBindings>();
 
         Tap(w, Key.Escape);
+        while (focus.Focused?.SceneObject.Name != "Keys")
+        {
+            Tap(w, Key.Tab);
+        }
         Tap(w, Key.Enter);
         Assert.True(controls.isOpenning);
         Assert.Equal("Walk up Key", focus.Focused?.SceneObject.Name);

@@ -21,6 +21,7 @@ public sealed class FocusRing
         new UiRect(0, 0, StandardTextures.PanelSize, StandardTextures.PanelSize), new Vector4(StandardTextures.PanelBorder));
 
     private Image? _image;
+    private Button? _placedOn;
 
     public Image? Image => _image is { IsAlive: true } image ? image : null;
 
@@ -30,8 +31,10 @@ public sealed class FocusRing
         {
             image = Make(button);
         }
-        if (image.Transform.Parent != button.Transform)
+        // Placed once per button; a freshly made ring is already its child but not yet fitted to it.
+        if (_placedOn != button || image.Transform.Parent != button.Transform)
         {
+            _placedOn = button;
             image.Transform.SetParent(button.Transform, keepWorldPose: false);
             image.RectTransform.Stretch();
             image.RectTransform.OffsetMin = new Vector2(-Margin);

@@ -18,6 +18,10 @@ public class SettingGUI : BaseGUI
     public Button? musicButton;
     public Button? vibrateButton;
     public Button? exitButton;
+    public Button? rateButton;
+    public Button? shareButton;
+    public Button? moreGameButton;
+    public Text? noticeText;
     public Text? saveLocationText;
     public Button? keysButton;
     public Button? motionButton;
@@ -109,6 +113,9 @@ public class SettingGUI : BaseGUI
         musicButton?.OnClick.AddListener(OnClickMusicButton);
         vibrateButton?.OnClick.AddListener(OnClickVibrateButton);
         exitButton?.OnClick.AddListener(OnClickExit);
+        rateButton?.OnClick.AddListener(StaticClass.RateApp);
+        shareButton?.OnClick.AddListener(StaticClass.ShareApp);
+        moreGameButton?.OnClick.AddListener(StaticClass.MoreGame);
         keysButton?.OnClick.AddListener(OnClickKeys);
         motionButton?.OnClick.AddListener(OnClickMotion);
         uiSmallerButton?.OnClick.AddListener(OnClickUiSmaller);
