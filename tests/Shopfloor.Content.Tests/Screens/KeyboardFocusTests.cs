@@ -59,6 +59,25 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void WhenTheFocusedButtonTurnsOff_TheFocusStaysOnTheScreen()
+    {
+        using var w = ContentWorld.Fresh().Start();
+        var focus = Focus();
+        Tap(w, Key.Escape);
+        while (focus.Focused?.SceneObject.Name != "UI Larger")
+        {
+            Tap(w, Key.Tab);
+        }
+
+        Tap(w, Key.Enter);
+        Tap(w, Key.Enter);
+
+        Assert.Equal(1.5f, w.World.GetSystem<UiCanvasSystem>().UiScale);
+        Assert.False(((SettingGUI)GUIController.Ins!.GetGUI(GuiNameC1.Setting)!).uiLargerButton!.Interactable);
+        Assert.Equal("Music Switch", focus.Focused?.SceneObject.Name);
+    }
+
+    [Fact]
     public void MovingTheMouse_HidesTheFocus_UntilAKeyIsUsedAgain()
     {
         using var w = ContentWorld.Fresh().Start();

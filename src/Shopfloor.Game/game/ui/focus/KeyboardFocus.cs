@@ -21,6 +21,7 @@ public class KeyboardFocus : Component
     private readonly List<Button> _buttons = new();
     private readonly ReadingOrder _order = new();
     private Button? _focused;
+    private int _focusedAt;
     private SceneObject? _screen;
     private FocusRing? _ring;
     private bool _byKeys;
@@ -56,6 +57,13 @@ public class KeyboardFocus : Component
             {
                 Move(1);
             }
+        }
+        else if (_byKeys && _focused != null && (!_focused.IsAlive || !_focused.IsActiveAndEnabled || !_focused.Interactable))
+        {
+            // The focused button went away or turned off (the UI size's "+" at its largest): the
+            // focus takes the button that now stands in its place, rather than vanishing.
+            Collect(_screen);
+            _focused = _buttons.Count == 0 ? null : _buttons[Math.Min(_focusedAt, _buttons.Count - 1)];
         }
         // An ad card over the game keeps every key: a screen would open or close unseen behind it.
         if (!World.GetSystem<API.Platform.PlatformServices>().IsCardOpen && input.AnyKeyDown && gui is not { HoldsKeys: true })
@@ -110,6 +118,7 @@ public class KeyboardFocus : Component
         var at = _focused == null ? -1 : _buttons.IndexOf(_focused);
         at = at < 0 ? (step > 0 ? 0 : _buttons.Count - 1) : (at + step + _buttons.Count) % _buttons.Count;
         _focused = _buttons[at];
+        _focusedAt = at;
     }
 
     private void Collect(SceneObject? screen)
