@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shopfloor.Content.Sprites;
 using Shopfloor.Engine.Core;
-using Shopfloor.Engine.Input;
 using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Input;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Elements;
 
