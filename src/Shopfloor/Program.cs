@@ -1,4 +1,5 @@
 using Shopfloor.CommandLine;
+using Shopfloor.SaveTransfer;
 using Shopfloor.Startup;
 
 namespace Shopfloor;
@@ -21,7 +22,19 @@ public static class Program
                 Console.Error.WriteLine("Shopfloor --help lists the flags.");
                 return ParseOutcome.UsageExitCode;
             default:
-                return GameApp.Run(outcome.Options, Console.Error);
+                return Run(outcome.Options);
         }
+    }
+
+    private static int Run(Options options)
+    {
+        if (options.ExportSave == null && options.ImportSave == null)
+        {
+            return GameApp.Run(options, Console.Error);
+        }
+        var dataDir = DataDirectory.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        return options.ExportSave is { } export
+            ? SaveTransferCommand.Export(dataDir, export, GameApp.Version, Console.Out, Console.Error)
+            : SaveTransferCommand.Import(dataDir, options.ImportSave!, Console.Out, Console.Error);
     }
 }

@@ -43,10 +43,23 @@ public static class GameReport
                 ["upgradeStepsBought"] = map.UpgradeStepsBought,
                 ["upgradeCoinsSpent"] = map.UpgradeCoinsSpent,
                 ["completion"] = map.Completion is { } c ? Math.Round(c, 3) : null,
+                ["series"] = Series(map.Series),
             });
         }
         return maps;
     }
+
+    private static SortedDictionary<string, object?> Series(MapSeries series) => new(StringComparer.Ordinal)
+    {
+        ["intervalSeconds"] = MapSeries.IntervalSeconds,
+        ["time"] = series.Time,
+        ["coins"] = series.Coins,
+        ["coinsEarned"] = series.CoinsEarned,
+        ["coinsSpent"] = series.CoinsSpent,
+        ["customersServed"] = series.CustomersServed,
+        ["zonesBought"] = series.ZonesBought,
+        ["upgradeLevels"] = series.UpgradeLevels,
+    };
 
     private static SortedDictionary<string, object?> Extras(RunStats? stats) => new(StringComparer.Ordinal)
     {

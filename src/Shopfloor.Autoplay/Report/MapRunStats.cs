@@ -10,6 +10,9 @@ public sealed class MapRunStats
 
     public int MapIndex { get; }
 
+    /// <summary>Coins, customers, zones and upgrades every ten game seconds while this map was played.</summary>
+    public MapSeries Series { get; } = new();
+
     /// <summary>Customers whose goods a desk packed.</summary>
     public int CustomersServed { get; set; }
 

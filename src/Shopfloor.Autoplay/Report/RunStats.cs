@@ -107,6 +107,10 @@ public class RunStats : Component
             var stats = StatsFor(GameManager.Ins?.CurrentMapIndex ?? martManager.MapIndex);
             CountServed(stats, now);
             CountMade(stats);
+            if (now >= stats.Series.NextAt && DataManagerC1.Ins is { } data)
+            {
+                stats.Series.Add(now, data, stats.MapIndex, stats.CustomersServed);
+            }
         }
         if (ledger != null && now - verifiedAt >= VerifyInterval)
         {

@@ -20,6 +20,11 @@ internal static class PlayScreen
 
     private const float SideButton = 104f;
 
+    // The side column hangs under the settings button from the top right rather than from the
+    // middle of the screen, so a larger UI size never stacks it onto the settings button.
+    private const float SideColumnTop = -132f;
+    private const float SideStep = 116f;
+
     public static Template Template() => new("PlayGUI", Build);
 
     private static void Build(SceneObject root)
@@ -39,10 +44,10 @@ internal static class PlayScreen
         play.CarButton.SceneObject.SetActive(false);
 
         play.SettingButton = UiKit.IconButton(root.Transform, "Setting", UiSprites.Gear, UiPalette.Sky, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, -24f), 88f);
-        play.UpgradeButton = UiKit.IconButton(root.Transform, "Upgrade", UiSprites.Upgrade, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 124f), SideButton, "Upgrade");
+        play.UpgradeButton = UiKit.IconButton(root.Transform, "Upgrade", UiSprites.Upgrade, UiPalette.Accent, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, SideColumnTop), SideButton, "Upgrade");
         UpgradeBadge(play.UpgradeButton.Transform);
-        play.ShopButton = UiKit.IconButton(root.Transform, "Shop", UiSprites.Cart, UiPalette.Accent, UiKit.Right, UiKit.Right, new Vector2(-24f, 0f), SideButton, "Shop");
-        play.martIncomeButton = UiKit.IconButton(root.Transform, "Income", UiSprites.Income, UiPalette.Money, UiKit.Right, UiKit.Right, new Vector2(-24f, -124f), SideButton, "Income");
+        play.ShopButton = UiKit.IconButton(root.Transform, "Shop", UiSprites.Cart, UiPalette.Accent, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, SideColumnTop - SideStep), SideButton, "Shop");
+        play.martIncomeButton = UiKit.IconButton(root.Transform, "Income", UiSprites.Income, UiPalette.Money, UiKit.TopRight, UiKit.TopRight, new Vector2(-24f, SideColumnTop - (2f * SideStep)), SideButton, "Income");
         AdsCountdownOverlay.Build(root.Transform, play.adsWaiter);
     }
 

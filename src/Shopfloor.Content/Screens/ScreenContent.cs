@@ -20,6 +20,7 @@ public static class ScreenContent
         OfferSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.Controls, ControlsScreen.Template());
         UpgradeSprites.Register(world);
         world.Resources.Register("GUI/" + GuiNameC1.Upgrade, UpgradeScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, PhoneOrderScreen.Template());

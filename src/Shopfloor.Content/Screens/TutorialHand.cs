@@ -2,6 +2,7 @@ using System.Numerics;
 using Shopfloor.Content.Sprites;
 using Shopfloor.Engine.Core;
 using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Input;
 using Shopfloor.Engine.UI;
 using Shopfloor.Engine.UI.Elements;
 
@@ -48,17 +49,19 @@ internal static class TutorialHand
     private static void Keys(Transform parent)
     {
         var keys = UiKit.Rect(parent, "Key Hint", UiKit.Right, UiKit.Left, new Vector2(28f, -10f), new Vector2((Key * 3f) + 16f, (Key * 2f) + 44f));
-        Keycap(keys.Transform, "W", new Vector2(Key + 8f, Key + 6f));
-        Keycap(keys.Transform, "A", new Vector2(0f, 0f));
-        Keycap(keys.Transform, "S", new Vector2(Key + 8f, 0f));
-        Keycap(keys.Transform, "D", new Vector2((Key + 8f) * 2f, 0f));
+        Keycap(keys.Transform, "W", BoundAction.WalkUp, new Vector2(Key + 8f, Key + 6f));
+        Keycap(keys.Transform, "A", BoundAction.WalkLeft, new Vector2(0f, 0f));
+        Keycap(keys.Transform, "S", BoundAction.WalkDown, new Vector2(Key + 8f, 0f));
+        Keycap(keys.Transform, "D", BoundAction.WalkRight, new Vector2((Key + 8f) * 2f, 0f));
         UiKit.Label(keys.Transform, "Move", 26, UiPalette.Cream, UiKit.BottomLeft, UiKit.TopLeft, new Vector2(0f, -4f), new Vector2((Key * 3f) + 16f, 34f), Alignment.Center, outline: true);
     }
 
-    private static void Keycap(Transform parent, string letter, Vector2 at)
+    // The caps name the keys the player chose; the letters are the defaults until the cap is shown.
+    private static void Keycap(Transform parent, string letter, BoundAction action, Vector2 at)
     {
         var cap = UiKit.Panel(parent, "Key " + letter, UiKit.BottomLeft, UiKit.BottomLeft, at, new Vector2(Key), UiPalette.Cream);
         cap.RaycastTarget = false;
-        UiKit.Label(cap.Transform, letter, 32, UiPalette.Ink, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(Key), Alignment.Center);
+        var label = UiKit.Label(cap.Transform, letter, 32, UiPalette.Ink, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(Key), Alignment.Center);
+        label.SceneObject.AddComponent<BoundKeyLabel>().action = action;
     }
 }

@@ -215,12 +215,13 @@ public sealed class WindowHost : IDisposable
 
     private void HandleShellKeys(out bool screenshot)
     {
-        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        var keys = _world.GetSystem<KeyBindings>();
+        screenshot = Pressed(keys, BoundAction.Screenshot);
+        if (Pressed(keys, BoundAction.Overlay))
         {
             _overlay.Visible = !_overlay.Visible;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Pressed(keys, BoundAction.Fullscreen))
         {
             RememberWindow();
             Raylib.ToggleBorderlessWindowed();
@@ -229,6 +230,9 @@ public sealed class WindowHost : IDisposable
             ReadRefreshRate();
         }
     }
+
+    private static bool Pressed(KeyBindings keys, BoundAction action) =>
+        KeyMap.Native[(int)keys.Get(action)] is var native && native != KeyboardKey.Null && Raylib.IsKeyPressed(native);
 
     /// <summary>Keeps the windowed size; a fullscreen window's size is the monitor's, not the player's choice.</summary>
     private void RememberWindow()

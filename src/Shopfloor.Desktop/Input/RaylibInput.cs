@@ -8,7 +8,8 @@ namespace Shopfloor.Desktop.Input;
 
 /// <summary>
 /// Feeds the world's <see cref="InputState"/> from the window once per frame, before the step:
-/// every key by polling, the mouse as the touch pointer, the wheel, the first game pad's left stick.
+/// every key by polling, the mouse as the touch pointer, the wheel, the first game pad's left stick
+/// and its d-pad, A and B buttons (as the arrows, Enter and Escape).
 /// When the window loses focus everything is let go, so no key stays stuck down.
 /// <para>Polling sees only the state at the frame's start; a key tapped or a button clicked
 /// between two frames is recovered from the library's key queue and <see cref="MouseButtonQueue"/>.</para>
@@ -55,12 +56,13 @@ public sealed class RaylibInput
         }
         _focused = true;
         TapQueuedKeys();
+        var pad = Raylib.IsGamepadAvailable(Pad);
         for (var k = 1; k < _native.Count; k++)
         {
             var native = _native[k];
             if (native != KeyboardKey.Null)
             {
-                _input.SetKey((Key)k, Raylib.IsKeyDown(native));
+                _input.SetKey((Key)k, Raylib.IsKeyDown(native) || (pad && PadHolds((Key)k)));
             }
         }
         var point = ScreenPoints.FromWindow(Raylib.GetMousePosition(), Raylib.GetWindowScaleDPI(), Raylib.GetRenderHeight());
@@ -78,6 +80,21 @@ public sealed class RaylibInput
             _input.SetStick(Vector2.Zero);
         }
     }
+
+    /// <summary>
+    /// The pad's d-pad reads as the arrows, A as Enter and B as Escape, so the menus and the
+    /// walking answer the pad through the same keys as the keyboard.
+    /// </summary>
+    private static bool PadHolds(Key key) => key switch
+    {
+        Key.Up => Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp),
+        Key.Down => Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown),
+        Key.Left => Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft),
+        Key.Right => Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight),
+        Key.Enter => Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown),
+        Key.Escape => Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight),
+        _ => false,
+    };
 
     /// <summary>A key pressed since the last frame but already up again reads down and up this frame.</summary>
     private void TapQueuedKeys()

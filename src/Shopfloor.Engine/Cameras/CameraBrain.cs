@@ -15,6 +15,7 @@ public sealed class CameraBrain : Component
     private float _elapsed;
     private float _duration;
     private System.Numerics.Vector3 _appliedShake;
+    private MotionSettings? _motion;
 
     /// <summary>Seconds a switch between virtual cameras takes.</summary>
     public float DefaultBlendTime { get; set; } = 1f;
@@ -35,13 +36,15 @@ public sealed class CameraBrain : Component
     /// <summary>The camera this brain moves: the one on the same scene object.</summary>
     public Camera? Camera => GetComponent<Camera>();
 
+    private MotionSettings Motion => _motion ??= World.GetSystem<MotionSettings>();
+
     internal void Tick(VirtualCamera? live)
     {
         var dt = IgnoreTimeScale ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         var camera = Camera;
         if (live != LiveCamera)
         {
-            if (LiveCamera != null && live != null && DefaultBlendTime > 0f)
+            if (LiveCamera != null && live != null && DefaultBlendTime > 0f && !Motion.Reduced)
             {
                 _from = new CameraPose(Transform.Position - _appliedShake, Transform.Rotation, camera?.FieldOfView ?? 0f);
                 _elapsed = 0f;
@@ -75,7 +78,7 @@ public sealed class CameraBrain : Component
                 IsBlending = false;
             }
         }
-        _appliedShake = ShakeOffset;
+        _appliedShake = Motion.Reduced ? System.Numerics.Vector3.Zero : ShakeOffset;
         Transform.SetPositionAndRotation(pose.Position + _appliedShake, pose.Rotation);
         if (camera != null && pose.FieldOfView > 0f)
         {

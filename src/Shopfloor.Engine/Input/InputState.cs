@@ -27,6 +27,7 @@ public sealed class InputState : WorldSystem
     private readonly bool[] _up = new bool[KeyCount];
     private readonly List<PointerTrack> _pointers = new();
     private HashSet<string>? _unknownAxes;
+    private KeyBindings? _bindings;
     private Vector2 _stick;
     private Vector2 _mouseFrameStart;
     private long _rolledAtFrame = -1;
@@ -53,6 +54,8 @@ public sealed class InputState : WorldSystem
 
     public bool AnyKeyDown => _downCount > 0;
 
+    private KeyBindings Bindings => _bindings ??= World.GetSystem<KeyBindings>();
+
     public bool GetKey(Key key) => _held[Index(key)];
 
     public bool GetKeyDown(Key key) => _down[Index(key)];
@@ -61,16 +64,16 @@ public sealed class InputState : WorldSystem
 
     /// <summary>
     /// "Horizontal" (right positive) or "Vertical" (up positive) in [-1, 1], from the arrow keys,
-    /// WASD and the stick together, without smoothing. An unknown name logs once and reads 0.
+    /// the walking keys of <see cref="KeyBindings"/> (WASD unless changed) and the stick together, without smoothing. An unknown name logs once and reads 0.
     /// </summary>
     public float GetAxis(string name)
     {
         switch (name)
         {
             case "Horizontal":
-                return Combine(Key.Right, Key.D, Key.Left, Key.A, _stick.X);
+                return Combine(Key.Right, Bindings.Get(BoundAction.WalkRight), Key.Left, Bindings.Get(BoundAction.WalkLeft), _stick.X);
             case "Vertical":
-                return Combine(Key.Up, Key.W, Key.Down, Key.S, _stick.Y);
+                return Combine(Key.Up, Bindings.Get(BoundAction.WalkUp), Key.Down, Bindings.Get(BoundAction.WalkDown), _stick.Y);
             default:
                 _unknownAxes ??= new HashSet<string>();
                 if (_unknownAxes.Add(name))

@@ -7,6 +7,8 @@ internal sealed class PreferenceTable
 
     public int Count => _entries.Count;
 
+    public Dictionary<string, PreferenceEntry>.ValueCollection Entries => _entries.Values;
+
     public bool TryGet(string key, out PreferenceEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);

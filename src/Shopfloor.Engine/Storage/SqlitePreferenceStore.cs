@@ -52,6 +52,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public string FilePath => Report.StorePath;
 
+    /// <summary>How many rotating backups lie beside the store.</summary>
+    public static int BackupCount => StoreBackups.Count;
+
+    /// <summary>Where backup <paramref name="index"/> (1 the newest, up to <see cref="BackupCount"/>) of this store lives.</summary>
+    public string BackupPath(int index) => StoreBackups.PathOf(FilePath, index);
+
     /// <summary>Keys whose value in memory is not yet in the file.</summary>
     public int UnsavedCount => _unsaved.Count;
 

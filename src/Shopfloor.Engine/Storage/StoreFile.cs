@@ -11,7 +11,7 @@ internal static class StoreFile
     /// <summary>How long a checkpoint waits for a write in progress.</summary>
     public const int CheckpointerBusyMilliseconds = 5000;
 
-    private const string CreateTableSql =
+    public const string CreateTableSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     /// <summary>

@@ -29,6 +29,12 @@ public sealed class Canvas : UiComponent
 {
     private readonly List<Graphic> _graphics = new();
 
+    // The share of the player's UI scale this root takes, as of its last placing.
+    private float _uiScale = 1f;
+
+    /// <summary>Room kept around centred panels when the UI scale grows them: for headers and close buttons that stand out of a panel.</summary>
+    public const float PanelHeadroom = 1.1f;
+
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
 
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenCamera"/> canvas is drawn through.</summary>
@@ -75,15 +81,60 @@ public sealed class Canvas : UiComponent
         }
     }
 
-    /// <summary>Screen pixels per canvas unit, from the root canvas's scaler (1 without one).</summary>
+    /// <summary>Screen pixels per canvas unit: the root canvas's scaler (1 without one) times its share of the UI scale.</summary>
     public float ScaleFactor
     {
         get
         {
             var root = RootCanvas;
-            var scaler = root.GetComponent<CanvasScaler>();
-            return scaler == null || !scaler.Enabled ? 1f : scaler.ComputeScaleFactor(World.Display.Width, World.Display.Height);
+            return root.BaseScaleFactor() * root._uiScale;
         }
+    }
+
+    /// <summary>The part of <see cref="UiCanvasSystem.UiScale"/> this root canvas takes (as of the last layout).</summary>
+    public float UiScaleShare => RootCanvas._uiScale;
+
+    private float BaseScaleFactor()
+    {
+        var scaler = GetComponent<CanvasScaler>();
+        return scaler == null || !scaler.Enabled ? 1f : scaler.ComputeScaleFactor(World.Display.Width, World.Display.Height);
+    }
+
+    /// <summary>
+    /// How much of <paramref name="wanted"/> this root can take: all of it when smaller than 1 or when
+    /// its centred panels (children anchored at its middle, such as a dialog) still fit the screen
+    /// grown, else as much as fits, but never below 1, the size the screen was made for.
+    /// </summary>
+    private float UiScaleThatFits(float baseScale, float wanted)
+    {
+        if (wanted <= 1f)
+        {
+            return wanted;
+        }
+        var half = Vector2.Zero;
+        var t = Transform;
+        var centre = new Vector2(0.5f, 0.5f);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            var rect = child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+            if (rect == null || rect.AnchorMin != centre || rect.AnchorMax != centre)
+            {
+                continue;
+            }
+            var size = rect.SizeDelta;
+            var min = rect.AnchoredPosition - (rect.Pivot * size);
+            var max = min + size;
+            half = Vector2.Max(half, Vector2.Max(Vector2.Abs(min), Vector2.Abs(max)));
+        }
+        if (half.X <= 0f || half.Y <= 0f)
+        {
+            return wanted;
+        }
+        var display = World.Display;
+        var needed = half * (2f * PanelHeadroom * baseScale);
+        var fit = MathF.Min(display.Width / needed.X, display.Height / needed.Y);
+        return Math.Clamp(fit, 1f, wanted);
     }
 
     /// <summary>Graphics to draw on this canvas this frame, back to front.</summary>
@@ -126,10 +177,12 @@ public sealed class Canvas : UiComponent
     internal void AddGraphic(Graphic g) => _graphics.Add(g);
 
     /// <summary>A root canvas covers the screen: centred on it, scaled by the scale factor, upright.</summary>
-    internal void PlaceRoot()
+    internal void PlaceRoot(float uiScale)
     {
         var display = World.Display;
-        var scale = ScaleFactor;
+        var baseScale = BaseScaleFactor();
+        _uiScale = UiScaleThatFits(baseScale, uiScale);
+        var scale = baseScale * _uiScale;
         var screen = new Vector2(display.Width, display.Height);
         RectTransform.SetRootSize(screen / scale);
         var t = Transform;

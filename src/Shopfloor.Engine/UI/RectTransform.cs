@@ -250,7 +250,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
     {
         if (IsPlacedByCanvas)
         {
-            OwnCanvas!.PlaceRoot();
+            OwnCanvas!.PlaceRoot(World.GetSystem<UiCanvasSystem>().UiScale);
             return Rect;
         }
         var parent = ParentRect;

@@ -17,6 +17,10 @@ public sealed class UiCanvasSystem : WorldSystem
     private readonly List<Canvas> _drawOrder = new();
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
     private bool _stale;
+    private float _uiScale = 1f;
+
+    public const float MinUiScale = 0.5f;
+    public const float MaxUiScale = 2f;
 
     /// <summary>After <see cref="Cameras.CameraSystem"/> (1000), leaving room between for code that places widgets by the final view.</summary>
     public override int Order => 2000;
@@ -33,6 +37,24 @@ public sealed class UiCanvasSystem : WorldSystem
     /// window, where nothing draws the UI and laying it out was the largest part of the frame.
     /// </summary>
     public bool LayoutOnlyWhenRead { get; set; }
+
+    /// <summary>
+    /// The player's UI size, multiplying every root canvas's scale at once (1 as authored). Above 1 a
+    /// canvas whose centred panels would no longer fit the screen grows only as far as they fit.
+    /// </summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set
+        {
+            var held = float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
+            if (held != _uiScale)
+            {
+                _uiScale = held;
+                _stale = true;
+            }
+        }
+    }
 
     /// <summary>Canvases in draw order as of the last refresh: roots and canvases nested with their own sorting.</summary>
     public int CanvasCount
@@ -66,7 +88,7 @@ public sealed class UiCanvasSystem : WorldSystem
             {
                 continue;
             }
-            canvas.PlaceRoot();
+            canvas.PlaceRoot(_uiScale);
             _drawOrder.Add(canvas);
             canvas.ClearGraphics();
             Walk(canvas.RectTransform, canvas.RectTransform.Rect, canvas, default, false);

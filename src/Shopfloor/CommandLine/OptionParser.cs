@@ -13,7 +13,9 @@ public static class OptionParser
     public const int MinWindowSide = WindowSettings.MinSide;
     public const int MaxWindowSide = WindowSettings.MaxSide;
 
-    public static IReadOnlyList<Flag> Flags { get; } = new Flag[]
+    public static IReadOnlyList<Flag> Flags { get; } = [.. RunFlags, .. SaveTransferFlags.All];
+
+    private static Flag[] RunFlags => new Flag[]
     {
         new("--headless", null, "no window, no audio device; fixed 1/60 s frame step, as fast as it can",
             static (ref Options o, string _) => Set(ref o, o with { Headless = true })),
@@ -105,6 +107,10 @@ public static class OptionParser
                 return ParseOutcome.Fail($"{flag.Name} {error} (got '{value}')");
             }
         }
+        if (SaveTransferFlags.Refusal(seen) is { } transferRefusal)
+        {
+            return ParseOutcome.Fail(transferRefusal);
+        }
         if (options.Headless && options.ScreenshotFile != null)
         {
             return ParseOutcome.Fail("--screenshot needs the window; drop --headless or --screenshot");
@@ -149,7 +155,7 @@ public static class OptionParser
         return null;
     }
 
-    private static string? Set(ref Options options, Options changed)
+    internal static string? Set(ref Options options, Options changed)
     {
         options = changed;
         return null;

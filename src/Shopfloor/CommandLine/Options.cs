@@ -33,4 +33,10 @@ public sealed record Options
 
     public API.Platform.AdsMode Ads { get; init; } = API.Platform.AdsMode.RewardBreak;
     public bool Verbose { get; init; }
+
+    /// <summary>Write the saved game to this file and exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replace the saved game with this file's and exit.</summary>
+    public string? ImportSave { get; init; }
 }

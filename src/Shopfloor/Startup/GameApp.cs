@@ -87,6 +87,9 @@ public static class GameApp
         // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
         var store = preferences.OpenFile(dataDir);
+        UiScaleSetting.Apply(world);
+        KeyBindingSetting.Apply(world);
+        ReducedMotionSetting.Apply(world);
         using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {

@@ -21,6 +21,8 @@ public class OptionParserTests
         { ["--ads", "off"], new Options { Ads = API.Platform.AdsMode.Off } },
         { ["--ads=simulated"], new Options { Ads = API.Platform.AdsMode.Simulated } },
         { ["--ads", "reward-break"], new Options { Ads = API.Platform.AdsMode.RewardBreak } },
+        { ["--export-save", "out.json", "--data-dir", "/tmp/x", "--verbose"], new Options { ExportSave = "out.json", DataDir = "/tmp/x", Verbose = true } },
+        { ["--import-save=in.json"], new Options { ImportSave = "in.json" } },
     };
 
     [Theory]
@@ -59,6 +61,10 @@ public class OptionParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--fresh is given twice", "--fresh", "--fresh")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--export-save runs no game and goes only with --data-dir and --verbose, not with --headless", "--export-save", "a.json", "--headless")]
+    [InlineData("--import-save runs no game and goes only with --data-dir and --verbose, not with --fresh", "--fresh", "--import-save", "a.json")]
+    [InlineData("--export-save runs no game", "--export-save", "a.json", "--import-save", "b.json")]
+    [InlineData("--import-save wants a file name", "--import-save= ")]
     public void BadLines_AreRefusedWithAMessage(string message, params string[] args)
     {
         var outcome = OptionParser.Parse(args);

@@ -29,6 +29,33 @@ public sealed class GameAppTests : TempFolder
     }
 
     [Fact]
+    public void AnAutoplayReport_HoldsTheMartsTimeSeries_ARowEveryTenGameSeconds()
+    {
+        var report = Path.Combine(Dir, "report.json");
+        var options = new Options { Headless = true, Autoplay = true, Seconds = 45, Seed = 1, DataDir = Path.Combine(Dir, "data"), ReportFile = report };
+
+        Assert.Equal(0, GameApp.Run(options, TextWriter.Null));
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var map = json.RootElement.GetProperty("game").GetProperty("maps")[0];
+        var series = map.GetProperty("series");
+        var time = series.GetProperty("time");
+        Assert.InRange(time.GetArrayLength(), 4, 5);
+        for (var i = 1; i < time.GetArrayLength(); i++)
+        {
+            Assert.Equal(10.0, time[i].GetDouble() - time[i - 1].GetDouble(), 1);
+        }
+        foreach (var column in new[] { "coins", "coinsEarned", "coinsSpent", "customersServed", "zonesBought", "upgradeLevels" })
+        {
+            Assert.Equal(time.GetArrayLength(), series.GetProperty(column).GetArrayLength());
+        }
+        var served = series.GetProperty("customersServed");
+        Assert.True(served[served.GetArrayLength() - 1].GetInt32() <= map.GetProperty("customersServed").GetInt32());
+        var zones = series.GetProperty("zonesBought");
+        Assert.True(zones[zones.GetArrayLength() - 1].GetInt32() >= 1, "the autoplayer buys its first zone within half a minute");
+    }
+
+    [Fact]
     public void AReportThatCannotBeWritten_FailsTheRun()
     {
         // A file where the report's folder should go.

@@ -162,6 +162,25 @@ public class CameraBrainTests
         Assert.True(Vector3.Distance(rig.Camera.Transform.Position, still) < 1e-4f, "the blend must start at the view without its shake");
     }
 
+    [Fact]
+    public void WithReducedMotion_ASwitchCuts_AndShakesAreIgnored()
+    {
+        var rig = new Rig();
+        rig.World.GetSystem<MotionSettings>().Reduced = true;
+        rig.World.Step(Frame);
+        var still = rig.Camera.Transform.Position;
+        rig.Brain.ShakeOffset = new Vector3(0.5f, 0f, 0f);
+        rig.World.Step(Frame);
+        Assert.Equal(still, rig.Camera.Transform.Position);
+
+        rig.A.Enabled = false;
+        rig.B.Enabled = true;
+        rig.World.Step(Frame);
+
+        Assert.False(rig.Brain.IsBlending);
+        Assert.True(Vector3.Distance(rig.Camera.Transform.Position, rig.B.Transform.Position) < 1e-4f, "the view must be on the new camera at once");
+    }
+
     private sealed class Rig
     {
         public Rig()

@@ -74,6 +74,17 @@ public sealed class Button : UiComponent, IPointerDownHandler, IPointerUpHandler
         }
     }
 
+    /// <summary>A press that comes from the keyboard or a pad instead of a pointer: the same listeners, the same refusal while not interactable.</summary>
+    public bool Press()
+    {
+        if (!_interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+        OnClick.Invoke(this);
+        return true;
+    }
+
     protected override void OnCreate()
     {
         _target ??= GetComponent<Graphic>();

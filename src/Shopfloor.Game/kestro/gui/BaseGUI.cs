@@ -21,6 +21,12 @@ public class BaseGUI : Component
 
     public Canvas? MainCanvas => mainCanvas ??= GetComponent<Canvas>();
 
+    /// <summary>Whether Escape (or the pad's B) closes this screen when it is on top; a screen that must stay, such as a loading screen, says no.</summary>
+    public virtual bool ClosableByKey => true;
+
+    /// <summary>Whether this screen takes every key itself just now (waiting for a key to be pressed), so the menu keys leave it alone.</summary>
+    public virtual bool HoldsKeys => false;
+
     public virtual void Close(Action? finish)
     {
         if (anim != null && isOpenning)

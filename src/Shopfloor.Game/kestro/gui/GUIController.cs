@@ -17,6 +17,10 @@ public class GUIController : Singleton<GUIController>
     public override void SetUp()
     {
         World.Display.SleepAllowed = false;
+        if (GetComponent<KeyboardFocus>() == null)
+        {
+            SceneObject.AddComponent<KeyboardFocus>();
+        }
         OnChangeScene();
     }
 

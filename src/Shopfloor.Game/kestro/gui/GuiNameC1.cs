@@ -6,6 +6,7 @@ public static class GuiNameC1
 {
     public const string GamePlay = "PlayGUI";
     public const string Setting = "SettingGUI";
+    public const string Controls = "ControlsGUI";
     public const string Shop = "ShopGUI";
     public const string Upgrade = "UpgradesGUI";
     public const string PhoneOrder = "PhoneOrderGUIC1";

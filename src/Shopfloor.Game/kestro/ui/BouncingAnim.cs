@@ -26,6 +26,12 @@ public class BouncingAnim : Component
     {
         StopTweens();
         Transform.LocalScale = new Vector3(originalScale, originalScale, Transform.LocalScale.Z);
+        if (World.GetSystem<MotionSettings>().Reduced)
+        {
+            // Shown at rest: the widget is there, it only does not bounce.
+            played = true;
+            return;
+        }
         var x = World.Sequence();
         var y = World.Sequence();
         var power = startBouncPower;

@@ -53,6 +53,10 @@ public class JumpAndShakeAnim : Component
     public void PlayEffect()
     {
         StopEffect();
+        if (World.GetSystem<MotionSettings>().Reduced)
+        {
+            return;
+        }
         currentEffect = KestroExtensionsManager.Instance.StartRoutine(Jumping());
     }
 

@@ -21,6 +21,10 @@ public class NotificationAnim : Component
     {
         StopEffect();
         Transform.LocalScale = OriginalScale;
+        if (World.GetSystem<MotionSettings>().Reduced)
+        {
+            return;
+        }
         sequence = World.Sequence()
             .Insert(0f, Transform.LocalMoveTo(originalPos + new Vector3(0f, MoveDistance, 0f), TimeMove).SetEase(MoveEase))
             .Insert(0f, Transform.ScaleTo(TargetScale, TimeMove).SetEase(ScaleEase))

@@ -14,6 +14,8 @@ public class LoadingGUI : BaseGUI
     public List<Graphic> graphics = new();
     public float minLoadTime;
 
+    public override bool ClosableByKey => false;
+
     public void Show()
     {
         SceneObject.SetActive(true);

@@ -18,6 +18,9 @@ public class CoinBar : Component
     private const float SHAKE_RANDOMNESS = 90f;
 
     public Text? coinText;
+
+    private static readonly Shopfloor.Engine.Graphics.Color WarningRed = new(0.9f, 0.15f, 0.15f);
+    private Shopfloor.Engine.Graphics.Color warningColor;
     public bool isPlayingWarning;
 
     // Coins change many times a second while bills are collected; format only a changed balance.
@@ -46,6 +49,21 @@ public class CoinBar : Component
             return;
         }
         isPlayingWarning = true;
+        if (World.GetSystem<MotionSettings>().Reduced && coinText != null)
+        {
+            // Still: the count turns red for as long as the bar would have shaken.
+            warningColor = coinText.Color;
+            coinText.Color = WarningRed;
+            World.DelayedCall(this, SHAKE_SECONDS, static bar =>
+            {
+                bar.isPlayingWarning = false;
+                if (bar.coinText != null)
+                {
+                    bar.coinText.Color = bar.warningColor;
+                }
+            });
+            return;
+        }
         RectTransform.Of(SceneObject)
             .Shake(SHAKE_SECONDS, SHAKE_STRENGTH, SHAKE_VIBRATO, SHAKE_RANDOMNESS, fadeOut: true)
             .OnComplete(this, static bar => bar.isPlayingWarning = false);

@@ -223,26 +223,6 @@ public class PlayGUI : Service
         }
     }
 
-    // On the desktop, Escape opens the settings and closes them again, as the settings button and
-    // the settings' own close button do.
-    protected override void OnFrame()
-    {
-        // An ad card over the game keeps the key: the settings would open unseen behind it.
-        if (!World.GetSystem<InputState>().GetKeyDown(Key.Escape) || World.GetSystem<API.Platform.PlatformServices>().IsCardOpen)
-        {
-            return;
-        }
-        var settings = GUIController.Ins?.GetGUI(GuiNameC1.Setting);
-        if (settings != null && settings.isOpenning)
-        {
-            settings.Close(null);
-        }
-        else
-        {
-            OnClickSettingButton();
-        }
-    }
-
     private void RegisterEvents()
     {
         CarCustomerC1.OnComeInEvent += ShowCarButton;

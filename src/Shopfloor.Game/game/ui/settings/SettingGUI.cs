@@ -1,4 +1,5 @@
 using KestroExtension.GUI;
+using Shopfloor.Engine.Storage;
 using Shopfloor.Engine.UI.Controls;
 using Shopfloor.Engine.UI.Elements;
 
@@ -21,6 +22,12 @@ public class SettingGUI : BaseGUI
     public Button? shareButton;
     public Button? moreGameButton;
     public Text? noticeText;
+    public Text? saveLocationText;
+    public Button? keysButton;
+    public Button? motionButton;
+    public Button? uiSmallerButton;
+    public Button? uiLargerButton;
+    public Text? uiScaleText;
     public List<Sprite> buttonSprites = new();
 
     private static DataManagerC1 Data => DataManagerC1.Ins!;
@@ -35,6 +42,12 @@ public class SettingGUI : BaseGUI
         ShowState(soundButton, IsSoundOn);
         ShowState(musicButton, IsMusicOn);
         ShowState(vibrateButton, Data.CanVibrate);
+        ShowState(motionButton, ReducedMotionSetting.IsOn(World.GetSystem<Preferences>()));
+        ShowUiScale(UiScaleSetting.Percent(World.GetSystem<Preferences>()));
+        if (saveLocationText != null)
+        {
+            saveLocationText.Value = SaveLocationText.For(World.GetSystem<Preferences>().Store);
+        }
     }
 
     public void OnClickJoyStickButton()
@@ -69,6 +82,30 @@ public class SettingGUI : BaseGUI
 
     public void OnClickExit() => Close(null);
 
+    public void OnClickMotion() => ShowState(motionButton, ReducedMotionSetting.Toggle(World));
+
+    public void OnClickKeys() => GUIController.Ins?.ShowGUI(GuiNameC1.Controls);
+
+    public void OnClickUiSmaller() => ShowUiScale(UiScaleSetting.Step(World, -1));
+
+    public void OnClickUiLarger() => ShowUiScale(UiScaleSetting.Step(World, 1));
+
+    private void ShowUiScale(int percent)
+    {
+        if (uiScaleText != null)
+        {
+            uiScaleText.Value = percent + "%";
+        }
+        if (uiSmallerButton != null)
+        {
+            uiSmallerButton.Interactable = percent > UiScaleSetting.MinPercent;
+        }
+        if (uiLargerButton != null)
+        {
+            uiLargerButton.Interactable = percent < UiScaleSetting.MaxPercent;
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         joyStickButton?.OnClick.AddListener(OnClickJoyStickButton);
@@ -79,6 +116,10 @@ public class SettingGUI : BaseGUI
         rateButton?.OnClick.AddListener(StaticClass.RateApp);
         shareButton?.OnClick.AddListener(StaticClass.ShareApp);
         moreGameButton?.OnClick.AddListener(StaticClass.MoreGame);
+        keysButton?.OnClick.AddListener(OnClickKeys);
+        motionButton?.OnClick.AddListener(OnClickMotion);
+        uiSmallerButton?.OnClick.AddListener(OnClickUiSmaller);
+        uiLargerButton?.OnClick.AddListener(OnClickUiLarger);
         ResetStates();
     }
 
