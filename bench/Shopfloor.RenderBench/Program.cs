@@ -11,7 +11,9 @@ namespace Shopfloor.RenderBench;
 /// (for checking the renderer by eye), <c>--mart-shot FILE</c> the same for a busy Map 0 played
 /// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
 /// checks two such PNGs against each other, <c>--shop-preview</c> times a busy Map 0 with the hat
-/// shop's live preview drawing and without; with no flag it runs the draw benchmark, our renderer
+/// shop's live preview drawing and without; <c>--fair [--mart] [--size WxH] [--fair-shots DIR]</c>
+/// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
+/// checks raylib's instanced draw on it; with no flag it runs the draw benchmark, our renderer
 /// against bare raylib drawing the same things, and prints the ratio.
 /// </summary>
 public static class Program
@@ -32,10 +34,19 @@ public static class Program
         var shot = Arg(args, "--screenshot");
         var martShot = Arg(args, "--mart-shot");
         var frames = IntArg(args, "--frames", 3);
-        Raylib.InitWindow(1280, 720, "Shopfloor render bench");
+        var size = (Arg(args, "--size") ?? "1280x720").Split('x');
+        Raylib.InitWindow(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), "Shopfloor render bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
+            if (args.Contains("--instancing-check"))
+            {
+                return InstancingCheck.Run();
+            }
+            if (args.Contains("--fair"))
+            {
+                return FairBenchmark.Run(args.Contains("--mart"), IntArg(args, "--bench-frames", 60), Arg(args, "--fair-shots"));
+            }
             if (martShot != null)
             {
                 return MartShot.Run(martShot);
