@@ -131,6 +131,7 @@ internal sealed unsafe class MergedBatch : IFrameAged
         {
             _chunks.Add(new Chunk(_mesh, _slotsPerChunk, _gl));
         }
+        _chunks[^1].EnsureSlot(_slots % _slotsPerChunk);
         return _slots++;
     }
 
@@ -167,48 +168,53 @@ internal sealed unsafe class MergedBatch : IFrameAged
 
     private sealed class Chunk
     {
+        /// <summary>Slots a new chunk makes room for; it doubles as slots are taken, up to the batch's cap.</summary>
+        private const int FirstSlots = 4;
+
         private readonly uint[] _buffers = new uint[4];
+        private readonly Mesh _mesh;
         private readonly GlState _gl;
+        private readonly int _maxSlots;
         private int _dirtyFrom = int.MaxValue;
         private int _dirtyTo;
 
-        public Chunk(Mesh mesh, int slots, GlState gl)
+        public Chunk(Mesh mesh, int maxSlots, GlState gl)
         {
+            _mesh = mesh;
             _gl = gl;
-            var n = mesh.VertexCount * slots;
-            Positions = new Vector3[n];
-            Normals = new Vector3[n];
-            Colors = new Vector4[n];
-            var uvs = new Vector2[n];
-            var indices = new ushort[mesh.Indices.Length * slots];
-            for (var s = 0; s < slots; s++)
-            {
-                var baseVertex = s * mesh.VertexCount;
-                for (var i = 0; i < mesh.VertexCount; i++)
-                {
-                    uvs[baseVertex + i] = mesh.Uvs != null ? mesh.Uvs[i] : Vector2.Zero;
-                }
-                for (var i = 0; i < mesh.Indices.Length; i++)
-                {
-                    indices[(s * mesh.Indices.Length) + i] = (ushort)(baseVertex + mesh.Indices[i]);
-                }
-            }
-            Vao = gl.CreateVertexArray();
-            _buffers[0] = VertexArrays.Attribute(Positions, VertexArrays.Position, 3, true);
-            _buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
-            _buffers[2] = VertexArrays.Attribute(Normals, VertexArrays.Normal, 3, true);
-            _buffers[3] = VertexArrays.Attribute(Colors, VertexArrays.Color, 4, true);
-            VertexArrays.Indices(indices);
-            gl.BindVertexArray(0);
+            _maxSlots = maxSlots;
+            Allocate(Math.Min(FirstSlots, maxSlots));
         }
 
-        public uint Vao { get; }
+        public uint Vao { get; private set; }
 
-        public Vector3[] Positions { get; }
+        /// <summary>Slots the buffers hold now.</summary>
+        public int Capacity { get; private set; }
 
-        public Vector3[] Normals { get; }
+        public Vector3[] Positions { get; private set; } = Array.Empty<Vector3>();
 
-        public Vector4[] Colors { get; }
+        public Vector3[] Normals { get; private set; } = Array.Empty<Vector3>();
+
+        public Vector4[] Colors { get; private set; } = Array.Empty<Vector4>();
+
+        /// <summary>
+        /// Makes room for slot <paramref name="slot"/>, doubling the buffers: a rare product's
+        /// batch holds a few slots, not a shelf's worth, and a growing one reallocates seldom.
+        /// </summary>
+        public void EnsureSlot(int slot)
+        {
+            if (slot < Capacity)
+            {
+                return;
+            }
+            var size = Capacity;
+            while (size <= slot)
+            {
+                size *= 2;
+            }
+            Unload();
+            Allocate(Math.Min(size, _maxSlots));
+        }
 
         public void MarkDirty(int from, int to)
         {
@@ -246,6 +252,47 @@ internal sealed unsafe class MergedBatch : IFrameAged
             {
                 Rlgl.UnloadVertexBuffer(b);
             }
+        }
+
+        /// <summary>New buffers for <paramref name="slots"/> slots, keeping what the old ones held; slots past them stay folded to a point.</summary>
+        private void Allocate(int slots)
+        {
+            var mesh = _mesh;
+            var n = mesh.VertexCount * slots;
+            var positions = new Vector3[n];
+            var normals = new Vector3[n];
+            var colors = new Vector4[n];
+            Positions.AsSpan().CopyTo(positions);
+            Normals.AsSpan().CopyTo(normals);
+            Colors.AsSpan().CopyTo(colors);
+            Positions = positions;
+            Normals = normals;
+            Colors = colors;
+            Capacity = slots;
+            var uvs = new Vector2[n];
+            var indices = new ushort[mesh.Indices.Length * slots];
+            for (var s = 0; s < slots; s++)
+            {
+                var baseVertex = s * mesh.VertexCount;
+                for (var i = 0; i < mesh.VertexCount; i++)
+                {
+                    uvs[baseVertex + i] = mesh.Uvs != null ? mesh.Uvs[i] : Vector2.Zero;
+                }
+                for (var i = 0; i < mesh.Indices.Length; i++)
+                {
+                    indices[(s * mesh.Indices.Length) + i] = (ushort)(baseVertex + mesh.Indices[i]);
+                }
+            }
+            Vao = _gl.CreateVertexArray();
+            _buffers[0] = VertexArrays.Attribute(Positions, VertexArrays.Position, 3, true);
+            _buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
+            _buffers[2] = VertexArrays.Attribute(Normals, VertexArrays.Normal, 3, true);
+            _buffers[3] = VertexArrays.Attribute(Colors, VertexArrays.Color, 4, true);
+            VertexArrays.Indices(indices);
+            _gl.BindVertexArray(0);
+            // The new buffers were filled whole from the arrays.
+            _dirtyFrom = int.MaxValue;
+            _dirtyTo = 0;
         }
     }
 }
