@@ -19,7 +19,7 @@ public static class FairBenchmark
     private const int MaxRounds = 30;
     private const double Settled = 0.01;
 
-    public static int Run(bool mart, int frames, string? shots)
+    public static int Run(bool mart, bool noUi, int frames, string? shots)
     {
         var world = new World(seed: 1);
         world.Display.Width = Raylib.GetRenderWidth();
@@ -33,10 +33,21 @@ public static class FairBenchmark
             BenchScene.Build(world);
         }
         NoShadows(world);
+        if (noUi)
+        {
+            for (var i = 0; i < world.RootCount; i++)
+            {
+                if (world.GetRoot(i).Transform.Find("Bench Canvas") is { } canvas)
+                {
+                    world.DestroyImmediate(canvas.SceneObject);
+                    break;
+                }
+            }
+        }
         world.Step(1.0 / 60.0);
         using var ours = new SceneRenderer();
         ours.Prepare(world);
-        using var bare = new RaylibScene(world, ours.Textures);
+        using var bare = new RaylibScene(world, ours.Textures) { DrawImages = !noUi };
         var names = new[] { "ours", "raylib DrawMesh per renderer", "raylib instanced + static merged", "raylib all pre-merged" };
         var sides = new Action[] { () => ours.Draw(world), bare.DrawEach, bare.DrawInstanced, bare.DrawMerged };
         if (shots != null)
@@ -78,7 +89,7 @@ public static class FairBenchmark
             }
         }
         ours.Draw(world);
-        var scene = mart ? "busy mart" : $"{BenchScene.Boxes} boxes";
+        var scene = (mart ? "busy mart" : $"{BenchScene.Boxes} boxes") + (noUi ? " without images" : string.Empty);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {scene} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {rounds} rounds of {frames} frames; median ms [min-max]"));
         int[] draws = { ours.Stats.DrawCalls, bare.EachDraws, bare.InstancedDraws, bare.MergedDraws };
         var o = previous[0];

@@ -11,9 +11,10 @@ namespace Shopfloor.RenderBench;
 /// (for checking the renderer by eye), <c>--mart-shot FILE</c> the same for a busy Map 0 played
 /// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
 /// checks two such PNGs against each other, <c>--shop-preview</c> times a busy Map 0 with the hat
-/// shop's live preview drawing and without; <c>--fair [--mart] [--size WxH] [--fair-shots DIR]</c>
+/// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
 /// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
-/// checks raylib's instanced draw on it; with no flag it runs the draw benchmark, our renderer
+/// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
+/// in the window; with no flag it runs the draw benchmark, our renderer
 /// against bare raylib drawing the same things, and prints the ratio.
 /// </summary>
 public static class Program
@@ -43,9 +44,13 @@ public static class Program
             {
                 return InstancingCheck.Run();
             }
+            if (args.Contains("--mart-bytes"))
+            {
+                return MartBytes.Run(IntArg(args, "--windows", 3), IntArg(args, "--window-frames", 3000), IntArg(args, "--settle-seconds", 60), args.Contains("--alloc-types"));
+            }
             if (args.Contains("--fair"))
             {
-                return FairBenchmark.Run(args.Contains("--mart"), IntArg(args, "--bench-frames", 60), Arg(args, "--fair-shots"));
+                return FairBenchmark.Run(args.Contains("--mart"), args.Contains("--no-ui"), IntArg(args, "--bench-frames", 60), Arg(args, "--fair-shots"));
             }
             if (martShot != null)
             {

@@ -105,6 +105,9 @@ public sealed unsafe class RaylibScene : IDisposable
         .Replace("mat3(matNormal) * vertexNormal", "mat3(instanceTransform) * vertexNormal", StringComparison.Ordinal)
         .Replace("mvp * vec4(vertexPosition, 1.0)", "mvp * instanceTransform * vec4(vertexPosition, 1.0)", StringComparison.Ordinal);
 
+    /// <summary>Whether the 100 images are drawn over the scene, as the benchmark scenes' canvas shows them.</summary>
+    public bool DrawImages { get; set; } = true;
+
     public int EachDraws => _each.Count;
 
     public int InstancedDraws => _instances.Count + _staticMerged.Count;
@@ -214,6 +217,10 @@ public sealed unsafe class RaylibScene : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
+        if (!DrawImages)
+        {
+            return;
+        }
         var src = new Rectangle(0, 0, _circle.Width, _circle.Height);
         for (var i = 0; i < BenchScene.Images; i++)
         {
