@@ -14,8 +14,8 @@ namespace Shopfloor.RenderBench;
 /// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
 /// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
 /// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
-/// in the window; with no flag it runs the draw benchmark, our renderer
-/// against bare raylib drawing the same things, and prints the ratio.
+/// in the window; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
+/// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
 /// </summary>
 public static class Program
 {
