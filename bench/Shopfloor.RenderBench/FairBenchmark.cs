@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Shopfloor.Desktop.Rendering;
@@ -56,7 +55,7 @@ public static class FairBenchmark
             string[] files = { "ours", "drawmesh", "instanced", "merged" };
             for (var s = 0; s < sides.Length; s++)
             {
-                Time(sides[s], 3);
+                DrawBenchmark.Time(sides[s], 3);
                 Program.SaveScreen(Path.Combine(shots, files[s] + ".png"), ours.Stats);
             }
         }
@@ -64,7 +63,7 @@ public static class FairBenchmark
         for (var s = 0; s < sides.Length; s++)
         {
             times[s] = new List<double>();
-            Time(sides[s], 30);
+            DrawBenchmark.Time(sides[s], 30);
         }
         var previous = new double[sides.Length];
         var rounds = 0;
@@ -73,13 +72,13 @@ public static class FairBenchmark
             for (var k = 0; k < sides.Length; k++)
             {
                 var s = (rounds + k) % sides.Length;
-                times[s].Add(Time(sides[s], frames));
+                times[s].Add(DrawBenchmark.Time(sides[s], frames));
             }
             rounds++;
             var moved = 0.0;
             for (var s = 0; s < sides.Length; s++)
             {
-                var m = Median(times[s]);
+                var m = DrawBenchmark.Median(times[s]);
                 moved = Math.Max(moved, Math.Abs(m - previous[s]) / m);
                 previous[s] = m;
             }
@@ -96,7 +95,6 @@ public static class FairBenchmark
         for (var s = 0; s < sides.Length; s++)
         {
             var sorted = times[s];
-            sorted.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {names[s],-34} {previous[s],8:0.000} [{sorted[0]:0.000}-{sorted[^1]:0.000}]  {draws[s],5} mesh draws   ours/this {o / previous[s]:0.000}"));
         }
         return 0;
@@ -113,25 +111,5 @@ public static class FairBenchmark
                 batch[i].CastShadows = false;
             }
         }
-    }
-
-    public static double Time(Action draw, int frames)
-    {
-        var sw = Stopwatch.StartNew();
-        for (var f = 0; f < frames; f++)
-        {
-            Raylib.BeginDrawing();
-            draw();
-            Raylib.EndDrawing();
-        }
-        return sw.Elapsed.TotalMilliseconds / frames;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = new List<double>(values);
-        sorted.Sort();
-        var n = sorted.Count;
-        return n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) * 0.5;
     }
 }
