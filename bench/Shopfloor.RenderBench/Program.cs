@@ -11,8 +11,11 @@ namespace Shopfloor.RenderBench;
 /// (for checking the renderer by eye), <c>--mart-shot FILE</c> the same for a busy Map 0 played
 /// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
 /// checks two such PNGs against each other, <c>--shop-preview</c> times a busy Map 0 with the hat
-/// shop's live preview drawing and without; with no flag it runs the draw benchmark, our renderer
-/// against bare raylib drawing the same things, and prints the ratio.
+/// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
+/// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
+/// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
+/// in the window; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
+/// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
 /// </summary>
 public static class Program
 {
@@ -32,10 +35,23 @@ public static class Program
         var shot = Arg(args, "--screenshot");
         var martShot = Arg(args, "--mart-shot");
         var frames = IntArg(args, "--frames", 3);
-        Raylib.InitWindow(1280, 720, "Shopfloor render bench");
+        var size = (Arg(args, "--size") ?? "1280x720").Split('x');
+        Raylib.InitWindow(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), "Shopfloor render bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
+            if (args.Contains("--instancing-check"))
+            {
+                return InstancingCheck.Run();
+            }
+            if (args.Contains("--mart-bytes"))
+            {
+                return MartBytes.Run(IntArg(args, "--windows", 3), IntArg(args, "--window-frames", 3000), IntArg(args, "--settle-seconds", 60), args.Contains("--alloc-types"));
+            }
+            if (args.Contains("--fair"))
+            {
+                return FairBenchmark.Run(args.Contains("--mart"), args.Contains("--no-ui"), IntArg(args, "--bench-frames", 60), Arg(args, "--fair-shots"));
+            }
             if (martShot != null)
             {
                 return MartShot.Run(martShot);

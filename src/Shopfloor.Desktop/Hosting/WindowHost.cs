@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
     private bool _minimized;
     private int _appliedFrameRate;
     private int _framesToRefreshCheck;
+    private bool _firstFrameShown;
 
     public WindowHost(World world, RunLimits limits, WindowOptions options)
     {
@@ -135,6 +136,13 @@ public sealed class WindowHost : IDisposable
                 SaveScreenshot(ScreenCapture.NextScreenshotPath(_options.DataDir, DateTime.Now));
             }
             NativeCapture.EndFrame();
+            if (!_firstFrameShown)
+            {
+                _firstFrameShown = true;
+                // Start-up is measured against this line, from the process's own start.
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                _world.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalSeconds:0.000} s after start."));
+            }
         }
         if (_options.ScreenshotFile != null && !DisplayWatch.WindowLost)
         {

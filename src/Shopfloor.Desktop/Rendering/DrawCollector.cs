@@ -29,7 +29,9 @@ internal sealed class DrawCollector
     private readonly TextureStore _textures;
     private readonly RenderStats _stats;
     private readonly StaticMerger _statics = new();
-    private readonly FrameAgedCache<RenderBatch, MergedBatch> _merged = new(MergeEvictFrames);
+    // A batch whose renderers are all culled or hidden for a while keeps its merged buffers; one
+    // emptied (its products sold out for good, its map unloaded) lets them go.
+    private readonly FrameAgedCache<RenderBatch, MergedBatch> _merged = new(MergeEvictFrames, static b => b.Count > 0);
     private DrawList _list = null!;
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;

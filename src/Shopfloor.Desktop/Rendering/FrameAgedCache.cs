@@ -12,10 +12,17 @@ internal sealed class FrameAgedCache<TKey, TValue>
     private readonly Dictionary<TKey, TValue> _items = new(ReferenceEqualityComparer.Instance);
     private readonly List<TKey> _evict = new();
     private readonly long _evictAfter;
+    private readonly Func<TKey, bool>? _stillWanted;
 
-    public FrameAgedCache(long evictAfterFrames)
+    /// <param name="evictAfterFrames">Frames without use after which an item goes.</param>
+    /// <param name="stillWanted">
+    /// When given, an unused item whose key still answers true stays: what was let go only to be
+    /// built again on the next visit would cost its buffers twice and feed the collector.
+    /// </param>
+    public FrameAgedCache(long evictAfterFrames, Func<TKey, bool>? stillWanted = null)
     {
         _evictAfter = evictAfterFrames;
+        _stillWanted = stillWanted;
     }
 
     public int Count => _items.Count;
@@ -33,7 +40,7 @@ internal sealed class FrameAgedCache<TKey, TValue>
         }
         foreach (var (key, value) in _items)
         {
-            if (Frame - value.LastUsedFrame > _evictAfter)
+            if (Frame - value.LastUsedFrame > _evictAfter && (_stillWanted == null || !_stillWanted(key)))
             {
                 _evict.Add(key);
             }

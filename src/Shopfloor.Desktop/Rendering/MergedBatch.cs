@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shopfloor.Engine.Rendering;
 using EngineColor = Shopfloor.Engine.Graphics.Color;
@@ -131,6 +133,7 @@ internal sealed unsafe class MergedBatch : IFrameAged
         {
             _chunks.Add(new Chunk(_mesh, _slotsPerChunk, _gl));
         }
+        _chunks[^1].EnsureSlot(_slots % _slotsPerChunk);
         return _slots++;
     }
 
@@ -160,55 +163,62 @@ internal sealed unsafe class MergedBatch : IFrameAged
         var chunk = _chunks[slot / _slotsPerChunk];
         var n = _mesh.VertexCount;
         var first = (slot % _slotsPerChunk) * n;
-        Array.Fill(chunk.Positions, Vector3.Zero, first, n);
+        new Span<Vector3>(chunk.Positions + first, n).Clear();
         _matrix[slot] = default;
         chunk.MarkDirty(first, first + n);
     }
 
     private sealed class Chunk
     {
+        /// <summary>Slots a new chunk makes room for; it doubles as slots are taken, up to the batch's cap.</summary>
+        private const int FirstSlots = 4;
+
         private readonly uint[] _buffers = new uint[4];
+        private readonly Mesh _mesh;
         private readonly GlState _gl;
+        private readonly int _maxSlots;
         private int _dirtyFrom = int.MaxValue;
         private int _dirtyTo;
 
-        public Chunk(Mesh mesh, int slots, GlState gl)
+        public Chunk(Mesh mesh, int maxSlots, GlState gl)
         {
+            _mesh = mesh;
             _gl = gl;
-            var n = mesh.VertexCount * slots;
-            Positions = new Vector3[n];
-            Normals = new Vector3[n];
-            Colors = new Vector4[n];
-            var uvs = new Vector2[n];
-            var indices = new ushort[mesh.Indices.Length * slots];
-            for (var s = 0; s < slots; s++)
-            {
-                var baseVertex = s * mesh.VertexCount;
-                for (var i = 0; i < mesh.VertexCount; i++)
-                {
-                    uvs[baseVertex + i] = mesh.Uvs != null ? mesh.Uvs[i] : Vector2.Zero;
-                }
-                for (var i = 0; i < mesh.Indices.Length; i++)
-                {
-                    indices[(s * mesh.Indices.Length) + i] = (ushort)(baseVertex + mesh.Indices[i]);
-                }
-            }
-            Vao = gl.CreateVertexArray();
-            _buffers[0] = VertexArrays.Attribute(Positions, VertexArrays.Position, 3, true);
-            _buffers[1] = VertexArrays.Attribute(uvs, VertexArrays.Uv, 2, false);
-            _buffers[2] = VertexArrays.Attribute(Normals, VertexArrays.Normal, 3, true);
-            _buffers[3] = VertexArrays.Attribute(Colors, VertexArrays.Color, 4, true);
-            VertexArrays.Indices(indices);
-            gl.BindVertexArray(0);
+            _maxSlots = maxSlots;
+            Allocate(Math.Min(FirstSlots, maxSlots));
         }
 
-        public uint Vao { get; }
+        public uint Vao { get; private set; }
 
-        public Vector3[] Positions { get; }
+        /// <summary>Slots the buffers hold now.</summary>
+        public int Capacity { get; private set; }
 
-        public Vector3[] Normals { get; }
+        // The slots' vertices live in native memory, freed with the GL buffers: a batch growing
+        // or first made mid-game then costs the collector nothing.
+        public Vector3* Positions { get; private set; }
 
-        public Vector4[] Colors { get; }
+        public Vector3* Normals { get; private set; }
+
+        public Vector4* Colors { get; private set; }
+
+        /// <summary>
+        /// Makes room for slot <paramref name="slot"/>, doubling the buffers: a rare product's
+        /// batch holds a few slots, not a shelf's worth, and a growing one reallocates seldom.
+        /// </summary>
+        public void EnsureSlot(int slot)
+        {
+            if (slot < Capacity)
+            {
+                return;
+            }
+            var size = Capacity;
+            while (size <= slot)
+            {
+                size *= 2;
+            }
+            UnloadBuffers();
+            Allocate(Math.Min(size, _maxSlots));
+        }
 
         public void MarkDirty(int from, int to)
         {
@@ -223,29 +233,83 @@ internal sealed unsafe class MergedBatch : IFrameAged
                 return;
             }
             var count = _dirtyTo - _dirtyFrom;
-            fixed (Vector3* p = &Positions[_dirtyFrom])
-            {
-                Rlgl.UpdateVertexBuffer(_buffers[0], p, count * sizeof(Vector3), _dirtyFrom * sizeof(Vector3));
-            }
-            fixed (Vector3* p = &Normals[_dirtyFrom])
-            {
-                Rlgl.UpdateVertexBuffer(_buffers[2], p, count * sizeof(Vector3), _dirtyFrom * sizeof(Vector3));
-            }
-            fixed (Vector4* p = &Colors[_dirtyFrom])
-            {
-                Rlgl.UpdateVertexBuffer(_buffers[3], p, count * sizeof(Vector4), _dirtyFrom * sizeof(Vector4));
-            }
+            Rlgl.UpdateVertexBuffer(_buffers[0], Positions + _dirtyFrom, count * sizeof(Vector3), _dirtyFrom * sizeof(Vector3));
+            Rlgl.UpdateVertexBuffer(_buffers[2], Normals + _dirtyFrom, count * sizeof(Vector3), _dirtyFrom * sizeof(Vector3));
+            Rlgl.UpdateVertexBuffer(_buffers[3], Colors + _dirtyFrom, count * sizeof(Vector4), _dirtyFrom * sizeof(Vector4));
             _dirtyFrom = int.MaxValue;
             _dirtyTo = 0;
         }
 
         public void Unload()
         {
+            UnloadBuffers();
+            NativeMemory.Free(Positions);
+            NativeMemory.Free(Normals);
+            NativeMemory.Free(Colors);
+            Positions = null;
+            Normals = null;
+            Colors = null;
+            Capacity = 0;
+        }
+
+        private void UnloadBuffers()
+        {
             _gl.DeleteVertexArray(Vao);
             foreach (var b in _buffers)
             {
                 Rlgl.UnloadVertexBuffer(b);
             }
+        }
+
+        /// <summary>New buffers for <paramref name="slots"/> slots, keeping what the old ones held; slots past them stay folded to a point.</summary>
+        private void Allocate(int slots)
+        {
+            var mesh = _mesh;
+            var n = mesh.VertexCount * slots;
+            var kept = mesh.VertexCount * Capacity;
+            Positions = Grow(Positions, kept, n);
+            Normals = Grow(Normals, kept, n);
+            Colors = Grow(Colors, kept, n);
+            Capacity = slots;
+            var indexCount = mesh.Indices.Length * slots;
+            var uvs = ArrayPool<Vector2>.Shared.Rent(Math.Max(1, n));
+            var indices = ArrayPool<ushort>.Shared.Rent(Math.Max(1, indexCount));
+            for (var s = 0; s < slots; s++)
+            {
+                var baseVertex = s * mesh.VertexCount;
+                for (var i = 0; i < mesh.VertexCount; i++)
+                {
+                    uvs[baseVertex + i] = mesh.Uvs != null ? mesh.Uvs[i] : Vector2.Zero;
+                }
+                for (var i = 0; i < mesh.Indices.Length; i++)
+                {
+                    indices[(s * mesh.Indices.Length) + i] = (ushort)(baseVertex + mesh.Indices[i]);
+                }
+            }
+            Vao = _gl.CreateVertexArray();
+            _buffers[0] = VertexArrays.Attribute(new ReadOnlySpan<Vector3>(Positions, n), VertexArrays.Position, 3, true);
+            _buffers[1] = VertexArrays.Attribute(uvs.AsSpan(0, n), VertexArrays.Uv, 2, false);
+            _buffers[2] = VertexArrays.Attribute(new ReadOnlySpan<Vector3>(Normals, n), VertexArrays.Normal, 3, true);
+            _buffers[3] = VertexArrays.Attribute(new ReadOnlySpan<Vector4>(Colors, n), VertexArrays.Color, 4, true);
+            VertexArrays.Indices(indices.AsSpan(0, indexCount));
+            _gl.BindVertexArray(0);
+            ArrayPool<Vector2>.Shared.Return(uvs);
+            ArrayPool<ushort>.Shared.Return(indices);
+            // The new buffers were filled whole from the arrays.
+            _dirtyFrom = int.MaxValue;
+            _dirtyTo = 0;
+        }
+
+        /// <summary>A zeroed native block of <paramref name="count"/> items holding the first <paramref name="kept"/> of <paramref name="old"/>, which is freed.</summary>
+        private static T* Grow<T>(T* old, int kept, int count) where T : unmanaged
+        {
+            var fresh = (T*)NativeMemory.AllocZeroed((nuint)Math.Max(1, count), (nuint)sizeof(T));
+            if (old != null)
+            {
+                new ReadOnlySpan<T>(old, kept).CopyTo(new Span<T>(fresh, count));
+                NativeMemory.Free(old);
+            }
+            return fresh;
         }
     }
 }

@@ -30,8 +30,13 @@ public sealed unsafe class TextureStore : IDisposable
             texture = target.Texture;
             return true;
         }
-        if (_library != null && _library.TryGetMeshIcon(name, out var icon) && _icons.TryGetValue(icon, out var drawn))
+        if (_library != null && _library.TryGetMeshIcon(name, out var icon))
         {
+            if (!_icons.TryGetValue(icon, out var drawn))
+            {
+                // Registered but not drawn yet (the window's first frame leaves icons for the next).
+                return false;
+            }
             // Drawn at twice the size for smooth edges; sprites measure it at the size asked for.
             texture = drawn.Texture;
             texture.Width = icon.Size;

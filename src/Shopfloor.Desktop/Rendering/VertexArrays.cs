@@ -11,7 +11,7 @@ internal static unsafe class VertexArrays
     public const int Color = 3;
 
     /// <summary>Loads <paramref name="data"/> into a new buffer and points attribute <paramref name="slot"/> of the bound vertex array at it.</summary>
-    public static uint Attribute<T>(T[] data, int slot, int components, bool dynamic) where T : unmanaged
+    public static uint Attribute<T>(ReadOnlySpan<T> data, int slot, int components, bool dynamic) where T : unmanaged
     {
         uint id;
         fixed (T* p = data)
@@ -24,7 +24,7 @@ internal static unsafe class VertexArrays
     }
 
     /// <summary>Loads the index buffer into the bound vertex array, which keeps it.</summary>
-    public static void Indices(ushort[] indices)
+    public static void Indices(ReadOnlySpan<ushort> indices)
     {
         fixed (ushort* p = indices)
         {

@@ -56,4 +56,21 @@ public class FrameAgedCacheTests
         Assert.Equal(1, fresh.Unloads);
         Assert.Equal(0, cache.Count);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AnUnusedItemWhoseKeyIsStillWanted_IsKept(bool wanted, bool evicted)
+    {
+        var cache = new FrameAgedCache<List<int>, Resource>(evictAfterFrames: 10, stillWanted: static k => k.Count > 0);
+        var key = wanted ? new List<int> { 1 } : new List<int>();
+        var resource = new Resource();
+        cache.Set(key, resource);
+        for (var f = 0; f < 20; f++)
+        {
+            cache.BeginFrame();
+        }
+        Assert.Equal(evicted ? 0 : 1, cache.Count);
+        Assert.Equal(evicted ? 1 : 0, resource.Unloads);
+    }
 }

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Raylib_cs;
+using Shopfloor.Desktop.Rendering;
+using Shopfloor.Engine.Core;
+using Shopfloor.Engine.Rendering;
+
+namespace Shopfloor.RenderBench;
+
+/// <summary>
+/// Our renderer against the three raylib baselines of <see cref="RaylibScene"/> on the same
+/// world. Each round times every side once, the order rotating so each goes first as often as
+/// the others; rounds go on until every median moves less than 1% in a round (30 at most).
+/// Round shadows are switched off, since the baselines do not draw them.
+/// </summary>
+public static class FairBenchmark
+{
+    private const int MinRounds = 8;
+    private const int MaxRounds = 30;
+    private const double Settled = 0.01;
+
+    public static int Run(bool mart, bool noUi, int frames, string? shots)
+    {
+        var world = new World(seed: 1);
+        world.Display.Width = Raylib.GetRenderWidth();
+        world.Display.Height = Raylib.GetRenderHeight();
+        if (mart)
+        {
+            BenchScene.BuildMart(world);
+        }
+        else
+        {
+            BenchScene.Build(world);
+        }
+        NoShadows(world);
+        if (noUi)
+        {
+            for (var i = 0; i < world.RootCount; i++)
+            {
+                if (world.GetRoot(i).Transform.Find("Bench Canvas") is { } canvas)
+                {
+                    world.DestroyImmediate(canvas.SceneObject);
+                    break;
+                }
+            }
+        }
+        world.Step(1.0 / 60.0);
+        using var ours = new SceneRenderer();
+        ours.Prepare(world);
+        using var bare = new RaylibScene(world, ours.Textures) { DrawImages = !noUi };
+        var names = new[] { "ours", "raylib DrawMesh per renderer", "raylib instanced + static merged", "raylib all pre-merged" };
+        var sides = new Action[] { () => ours.Draw(world), bare.DrawEach, bare.DrawInstanced, bare.DrawMerged };
+        if (shots != null)
+        {
+            Directory.CreateDirectory(shots);
+            string[] files = { "ours", "drawmesh", "instanced", "merged" };
+            for (var s = 0; s < sides.Length; s++)
+            {
+                DrawBenchmark.Time(sides[s], 3);
+                Program.SaveScreen(Path.Combine(shots, files[s] + ".png"), ours.Stats);
+            }
+        }
+        var times = new List<double>[sides.Length];
+        for (var s = 0; s < sides.Length; s++)
+        {
+            times[s] = new List<double>();
+            DrawBenchmark.Time(sides[s], 30);
+        }
+        var previous = new double[sides.Length];
+        var rounds = 0;
+        while (rounds < MaxRounds)
+        {
+            for (var k = 0; k < sides.Length; k++)
+            {
+                var s = (rounds + k) % sides.Length;
+                times[s].Add(DrawBenchmark.Time(sides[s], frames));
+            }
+            rounds++;
+            var moved = 0.0;
+            for (var s = 0; s < sides.Length; s++)
+            {
+                var m = DrawBenchmark.Median(times[s]);
+                moved = Math.Max(moved, Math.Abs(m - previous[s]) / m);
+                previous[s] = m;
+            }
+            if (rounds >= MinRounds && moved < Settled)
+            {
+                break;
+            }
+        }
+        ours.Draw(world);
+        var scene = (mart ? "busy mart" : $"{BenchScene.Boxes} boxes") + (noUi ? " without images" : string.Empty);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {scene} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {rounds} rounds of {frames} frames; median ms [min-max]"));
+        int[] draws = { ours.Stats.DrawCalls, bare.EachDraws, bare.InstancedDraws, bare.MergedDraws };
+        var o = previous[0];
+        for (var s = 0; s < sides.Length; s++)
+        {
+            var sorted = times[s];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {names[s],-34} {previous[s],8:0.000} [{sorted[0]:0.000}-{sorted[^1]:0.000}]  {draws[s],5} mesh draws   ours/this {o / previous[s]:0.000}"));
+        }
+        return 0;
+    }
+
+    private static void NoShadows(World world)
+    {
+        var system = world.GetSystem<RenderSystem>();
+        for (var b = 0; b < system.BatchCount; b++)
+        {
+            var batch = system.GetBatch(b);
+            for (var i = 0; i < batch.Count; i++)
+            {
+                batch[i].CastShadows = false;
+            }
+        }
+    }
+}
