@@ -13,7 +13,8 @@ namespace Shopfloor.Content.Scenes;
 /// the second part-way, and gives coins to spend. "atm" starts the shopkeeper at the cash machine, whose ring then fills over 6 s;
 /// "phone" and "phone-done" park a car with a part-delivered or a complete order and start the
 /// shopkeeper beside it. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor
-/// point, to look at a corner of the mart.
+/// point, to look at a corner of the mart. SHOPFLOOR_MAP=N (with --dev) starts in mart N, opened
+/// as if its map car had been taken.
 /// </summary>
 public static class DevPresets
 {
@@ -25,6 +26,7 @@ public static class DevPresets
     public const string Phone = "phone";
     public const string PhoneDone = "phone-done";
     public const string PlayerAtVariable = "SHOPFLOOR_PLAYER_AT";
+    public const string MapVariable = "SHOPFLOOR_MAP";
 
     private const int FinishedCoins = 10_000;
 

@@ -43,6 +43,7 @@ public static class MapScene
     public static MapRules Rules(ContentLibrary content, IReadOnlyList<CustomerBot> customers) => new()
     {
         Products = content.Catalogue.Products.Select(p => p.ID).ToHashSet(),
+        Maps = MapReader.Shipped().ToHashSet(),
         CustomerStackRoom = customers.Min(c => c.bigCollector is DynamicPositionsCollectorC1 big ? big.maxObjectCanCollect : 0),
     };
 
