@@ -11,7 +11,7 @@ namespace Shopfloor.Content.Models;
 /// </summary>
 public static class GoodsModels
 {
-    public static readonly string[] Shapes = { "apple", "carton", "loaf", "can", "wedge", "bottle", "cup", "banana", "eggs", "donut", "cake" };
+    public static readonly string[] Shapes = { "apple", "carton", "loaf", "can", "wedge", "bottle", "cup", "banana", "eggs", "donut", "cake", "fish", "jar", "pumpkin", "pie" };
 
     /// <summary>The mesh of a catalogue shape; null for a name the catalogue does not know.</summary>
     public static Mesh? Build(string shape, Color main, Color accent) => shape switch
@@ -27,6 +27,10 @@ public static class GoodsModels
         "eggs" => Eggs(main, accent),
         "donut" => Donut(main, accent),
         "cake" => Cake(main, accent),
+        "fish" => Fish(main, accent),
+        "jar" => Jar(main, accent),
+        "pumpkin" => Pumpkin(main, accent),
+        "pie" => Pie(main, accent),
         _ => null,
     };
 
@@ -110,6 +114,34 @@ public static class GoodsModels
         .AddCylinder(0.135f, 0.03f, 12, At(0f, 0.32f, 0f), Palette.White)
         .AddSphere(0.05f, 8, 5, At(0f, 0.38f, 0f), accent)
         .Build("cake");
+
+    // Lying on its side, with a tail fin: long and flat where every other product is upright.
+    private static Mesh Fish(Color main, Color accent) => new MeshBuilder()
+        .AddSphere(0.13f, 10, 6, Pose(new Vector3(0f, 0.12f, 0f), Vector3.Zero, new Vector3(2.1f, 0.8f, 0.7f)), main)
+        .AddWedge(new Vector3(0.16f, 0.2f, 0.05f), Pose(new Vector3(-0.32f, 0.12f, 0f), new Vector3(0f, 0f, 90f)), accent)
+        .AddSphere(0.025f, 6, 4, At(0.2f, 0.15f, -0.08f), Palette.Dark)
+        .Build("fish");
+
+    private static Mesh Jar(Color main, Color accent) => new MeshBuilder()
+        .AddCylinder(0.14f, 0.28f, 12, At(0f, 0.14f, 0f), main)
+        .AddCylinder(0.15f, 0.07f, 12, At(0f, 0.315f, 0f), accent)
+        .AddBox(new Vector3(0.16f, 0.12f, 0.02f), At(0f, 0.14f, -0.14f), Palette.White)
+        .Build("jar");
+
+    private static Mesh Pumpkin(Color main, Color accent) => new MeshBuilder()
+        .AddSphere(0.2f, 12, 8, Pose(new Vector3(0f, 0.16f, 0f), Vector3.Zero, new Vector3(1.15f, 0.8f, 1.15f)), main)
+        .AddSphere(0.12f, 8, 6, Pose(new Vector3(0.12f, 0.16f, 0f), Vector3.Zero, new Vector3(1f, 1.25f, 1.4f)), main)
+        .AddSphere(0.12f, 8, 6, Pose(new Vector3(-0.12f, 0.16f, 0f), Vector3.Zero, new Vector3(1f, 1.25f, 1.4f)), main)
+        .AddCylinder(0.03f, 0.1f, 6, Pose(new Vector3(0f, 0.34f, 0f), new Vector3(0f, 0f, 12f)), accent)
+        .Build("pumpkin");
+
+    private static Mesh Pie(Color main, Color accent) => new MeshBuilder()
+        .AddCylinder(0.22f, 0.06f, 14, At(0f, 0.03f, 0f), Palette.Metal)
+        .AddCylinder(0.2f, 0.1f, 14, At(0f, 0.09f, 0f), main)
+        .AddTorus(0.19f, 0.035f, 14, 6, At(0f, 0.14f, 0f), accent)
+        .AddBox(new Vector3(0.3f, 0.02f, 0.04f), Pose(new Vector3(0f, 0.145f, 0f), new Vector3(0f, 45f, 0f)), accent)
+        .AddBox(new Vector3(0.3f, 0.02f, 0.04f), Pose(new Vector3(0f, 0.145f, 0f), new Vector3(0f, -45f, 0f)), accent)
+        .Build("pie");
 
     /// <summary>A folded bill, flat and green, with a lighter band: the desk piles them.</summary>
     public static Mesh Bill() => new MeshBuilder()

@@ -9,7 +9,7 @@ public sealed class MapFieldTests
 {
     private const string File = "map0.json";
 
-    private static readonly MapRules Rules = new() { Products = Enumerable.Range(1, 11).ToHashSet(), Maps = MapReader.Shipped().ToHashSet(), CustomerStackRoom = 16 };
+    private static readonly MapRules Rules = new() { Products = Shopfloor.Content.Catalogue.ProductCatalogue.ReadFile().Products.Select(p => p.Id).ToHashSet(), Maps = MapReader.Shipped().ToHashSet(), CustomerStackRoom = 16 };
 
     public static TheoryData<string, int?> Written => new()
     {
