@@ -42,6 +42,17 @@ public static class DevPresets
             _ => null,
         } : null;
 
+    /// <summary>Stores the developer's SHOPFLOOR_MAP as the current map, before the first map loads; a map without its file still falls back to map 0.</summary>
+    public static void ApplyStartMap(ContentOptions options, Preferences prefs)
+    {
+        var text = options.Dev ? Environment.GetEnvironmentVariable(MapVariable) : null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
+        {
+            prefs.SetInt(PlayerPrefsKeysC1.CURRENT_MAP, index);
+            prefs.SetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + index, true);
+        }
+    }
+
     /// <summary>The shopkeeper's start: the developer's SHOPFLOOR_PLAYER_AT, the spot a preset looks at, or the map's.</summary>
     public static float[] PlayerStart(ContentOptions options, MapFile map)
     {

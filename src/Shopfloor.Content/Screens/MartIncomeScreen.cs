@@ -91,7 +91,7 @@ internal static class MartIncomeScreen
         item.goButton = Button(open.Transform, "Go Button", "Go", UiPalette.Accent, UiSprites.Car, new Vector2(-24f, 0f), new Vector2(150f, 80f));
         var here = UiKit.Panel(open.Transform, "Here", UiKit.Right, UiKit.Right, new Vector2(-24f, 0f), new Vector2(150f, 80f), UiPalette.Gold);
         here.RaycastTarget = false;
-        UiKit.Label(here.Transform, "You are here", 26, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(140f, 70f), Alignment.Center, outline: true);
+        UiKit.Label(here.Transform, "You are here", 23, Color.White, UiKit.Middle, UiKit.Middle, Vector2.Zero, new Vector2(140f, 70f), Alignment.Center, outline: true);
         item.hereGroup = here.SceneObject;
 
         var locked = UiKit.Panel(root.Transform, "Locked", UiKit.Middle, UiKit.Middle, Vector2.Zero, RowSize, UiPalette.Off);
