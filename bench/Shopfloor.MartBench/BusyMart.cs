@@ -7,9 +7,9 @@ using Shopfloor.Engine.UI;
 namespace Shopfloor.MartBench;
 
 /// <summary>
-/// Map 0 as a long-played game has it: every zone paid for, the coins spent that lift the customer
-/// cap to its top, and the autoplayer keeping shelves full and desks served. Saved on a store in a
-/// folder of its own, as the game saves.
+/// A mart as a long-played game has it: every zone paid for, the coins spent that lift the customer
+/// cap to its top, and the autoplayer keeping shelves full and desks served, staying in the mart
+/// rather than taking its map car. Saved on a store in a folder of its own, as the game saves.
 /// </summary>
 public sealed class BusyMart : IDisposable
 {
@@ -21,24 +21,29 @@ public sealed class BusyMart : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "shopfloor-martbench-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>With <paramref name="busy"/> false, the mart as a new game opens it, with nobody playing: nothing happens once the trays are full.</summary>
-    public BusyMart(int seed, bool busy = true)
+    public BusyMart(int seed, bool busy = true, int map = 0)
     {
+        MapIndex = map;
         World = new World(seed);
         GameWorld.Current = World;
         World.GetSystem<Preferences>().OpenFile(_folder);
         // As the headless host runs it: nothing draws the UI, so it is laid out only when read.
         World.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = true;
+        World.GetSystem<Preferences>().SetInt(PlayerPrefsKeysC1.CURRENT_MAP, map);
         AutoplaySetup.Apply(World, autoplay: busy, report: busy, seconds: null, frames: null);
         ContentSetup.Register(World, new ContentOptions { Autoplay = busy });
         ContentSetup.Start(World);
         Run(3.0);
         if (busy)
         {
+            StayInTheMart();
             BuyEverything();
         }
     }
 
     public World World { get; }
+
+    public int MapIndex { get; }
 
     public CustomerManagerC1? Customers => ServiceLocator.Instance.GetService<CustomerManagerC1>(false);
 
@@ -76,8 +81,19 @@ public sealed class BusyMart : IDisposable
             prefs.SetBool(DataKeysC1.IS_BUY_ZONE_UNLOCKED + id, true);
             prefs.SetInt(DataKeysC1.BUY_ZONE_REMAINNING_PRICE_COUNT + id, 0);
         }
-        DataManagerC1.Ins!.IncreaseCoinUsedInMap(0, SpentCoins);
-        GameManager.Ins!.LoadMap(0);
+        DataManagerC1.Ins!.IncreaseCoinUsedInMap(MapIndex, SpentCoins);
+        GameManager.Ins!.LoadMap(MapIndex);
         Run(3.0);
+    }
+
+    private void StayInTheMart()
+    {
+        for (var i = 0; i < World.RootCount; i++)
+        {
+            if (World.GetRoot(i).GetComponent<Autoplayer>() is { } player)
+            {
+                player.Planner.TakesMapCars = false;
+            }
+        }
     }
 }

@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Shopfloor.MartBench;
 
 /// <summary>
-/// A busy Map 0 simulated headless: game seconds per wall second and managed bytes allocated per
+/// A busy mart simulated headless: game seconds per wall second and managed bytes allocated per
 /// frame, after a warm-up that fills the mart to its customer cap.
-/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds]</c> (1800 by default).
+/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds] [map]</c> (1800 s of
+/// Map 0 by default; Map 2 is the largest mart).
 /// </summary>
 public static class Program
 {
@@ -16,8 +17,9 @@ public static class Program
     public static int Main(string[] args)
     {
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 1800;
+        var map = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
         using var sampler = new AllocationSampler();
-        using var mart = new BusyMart(seed: 1);
+        using var mart = new BusyMart(seed: 1, map: map);
         mart.Run(WarmUpSeconds);
         var customers = mart.Customers;
 
@@ -60,6 +62,7 @@ public static class Program
         sampler.Record(false);
         slices.Sort();
 
+        Line("map", mart.Mart.MapIndex, "");
         Line("customer cap", customers?.maxCustomer ?? 0, "customers");
         Line("customers in the mart at most", peakCustomers, "customers");
         Line("zones bought", mart.Mart.unlockFeatureZones.Count(z => z.IsBought), "zones", $"{mart.Mart.unlockFeatureZones.Count}");

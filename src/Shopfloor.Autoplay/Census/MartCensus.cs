@@ -19,6 +19,7 @@ public sealed class MartCensus
     public readonly List<CarCustomerC1> Cars = new();
     public readonly List<ThiefBot> Thieves = new();
     public readonly List<AtmC1> Atms = new();
+    public readonly List<MapCar> MapCars = new();
 
     public PlayerC1? Player { get; private set; }
 
@@ -34,6 +35,7 @@ public sealed class MartCensus
         Cars.Clear();
         Thieves.Clear();
         Atms.Clear();
+        MapCars.Clear();
         Player = null;
         for (var i = 0; i < world.RootCount; i++)
         {
@@ -44,6 +46,19 @@ public sealed class MartCensus
     /// <summary>The mart manager of the map now loaded in <paramref name="world"/>; none before the game runs in it.</summary>
     public static MartManagerC1? CurrentManager(World world) =>
         ReferenceEquals(GameWorld.Current, world) ? ServiceLocator.Instance.GetService<MartManagerC1>(false) : null;
+
+    /// <summary>Whether a zone of the mart is still offered.</summary>
+    public bool HasZonesLeft()
+    {
+        for (var i = 0; i < Zones.Count; i++)
+        {
+            if (IsShown(Zones[i]) && !Zones[i].IsBought)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public static bool IsShown(Component? c) => c != null && c.IsAlive && c.SceneObject.ActiveInHierarchy;
 
@@ -97,6 +112,9 @@ public sealed class MartCensus
                 break;
             case AtmC1 atm:
                 Atms.Add(atm);
+                break;
+            case MapCar mapCar:
+                MapCars.Add(mapCar);
                 break;
             case PlayerC1 player:
                 // A mart has one shopkeeper; a second would be a leftover of a map being unloaded.

@@ -26,6 +26,8 @@ public enum AutoplayGoalKind
 
     /// <summary>Stands at a cash machine it is passing until its bonus is paid or the offer is gone.</summary>
     Atm,
+    /// <summary>Stands at the map car until it drives off to the next mart.</summary>
+    TakeMapCar,
 
     /// <summary>Nothing to do: waits a moment (at the desk, when one needs serving) and looks again.</summary>
     Idle,

@@ -98,4 +98,24 @@ public sealed partial class AutoplayPlanner
         }
         return null;
     }
+
+    /// <summary>A shown map car to a mart with something left to buy, once every zone here is bought; none before.</summary>
+    private static MapCar? NextMartCar(MartCensus mart)
+    {
+        if (mart.HasZonesLeft())
+        {
+            return null;
+        }
+        var data = DataManagerC1.Ins;
+        for (var i = 0; i < mart.MapCars.Count; i++)
+        {
+            var car = mart.MapCars[i];
+            if (MartCensus.IsShown(car) && !car.IsLeaving && data != null && car.mapIndex < data.MapCount
+                && data.GetMapProgressPercent(car.mapIndex) < 1f)
+            {
+                return car;
+            }
+        }
+        return null;
+    }
 }

@@ -32,6 +32,9 @@ public sealed partial class AutoplayPlanner
 
     public AutoplayCooldowns Cooldowns => cooldowns;
 
+    /// <summary>Whether a finished mart is left for the next by its map car; a benchmark keeps to one mart.</summary>
+    public bool TakesMapCars { get; set; } = true;
+
     /// <summary>Sets <see cref="Goal"/> to the most pressing thing to do now.</summary>
     public void Choose(MartCensus mart, PlayerC1 player, int coins, float now)
     {
@@ -70,6 +73,12 @@ public sealed partial class AutoplayPlanner
         if (zone != null && zone.CoinToBuy <= coins)
         {
             Goal.Set(AutoplayGoalKind.BuyZone, zone, now);
+            return;
+        }
+        // Nothing left to buy here: on to the next mart, before the chores that would never end.
+        if (zone == null && TakesMapCars && NextMartCar(mart) is { } car)
+        {
+            Goal.Set(AutoplayGoalKind.TakeMapCar, car, now);
             return;
         }
         // A car pays ten times what the same goods fetch on a shelf, and it leaves unpaid when its
@@ -212,6 +221,9 @@ public sealed partial class AutoplayPlanner
                 return target is not AtmC1 atm || !shown || (atm.stayingPlayer == player && atm.currentPopup == null);
             case AutoplayGoalKind.Idle:
                 return now - Goal.StartedAt >= IdleSeconds;
+            case AutoplayGoalKind.TakeMapCar:
+                // Once the car leaves, the next map's load ends every goal.
+                return target is not MapCar || !shown;
             default:
                 return true;
         }

@@ -22,6 +22,7 @@ public class Autoplayer : Component
     private readonly AutoplayWalker walker = new();
     private readonly AutoplayUpgrades upgrades = new();
     private readonly AutoplayHats hats = new();
+    private readonly AutoplayIncome income = new();
     private MartManagerC1? martManager;
     private float scannedAt = float.NegativeInfinity;
     private int placeFor = -1;
@@ -35,6 +36,14 @@ public class Autoplayer : Component
     public MartCensus Mart => mart;
 
     public AutoplayUpgrades Upgrades => upgrades;
+
+    public AutoplayIncome Income => income;
+
+    /// <summary>Trips to the next mart in a map car.</summary>
+    public int MapCarsTaken { get; private set; }
+
+    /// <summary>The map the run ended in; read at the quit, while the store is still open.</summary>
+    public int? EndedIn { get; private set; }
 
     /// <summary>Ad cards the autoplayer sat through, as a player would, without closing one early.</summary>
     public int CardsWaitedOut { get; private set; }
@@ -69,6 +78,7 @@ public class Autoplayer : Component
         if (!player.IsCatchingThief)
         {
             upgrades.Tick(mart, planner.CheapestZonePrice(mart, now), now);
+            income.Tick(mart, now);
         }
         var coins = DataManagerC1.Ins?.Coin ?? 0;
         hats.Tick(mart, coins, now);
@@ -108,6 +118,8 @@ public class Autoplayer : Component
         }
     }
 
+    protected override void OnQuit() => EndedIn = GameManager.Ins?.CurrentMapIndex;
+
     /// <summary>The map's player, rescanning the world when the map changed or now and then.</summary>
     private PlayerC1? Refresh(float now)
     {
@@ -118,6 +130,10 @@ public class Autoplayer : Component
         {
             if (!ReferenceEquals(manager, martManager))
             {
+                if (planner.Goal.Kind == AutoplayGoalKind.TakeMapCar)
+                {
+                    MapCarsTaken++;
+                }
                 planner.Goal.Clear();
                 planner.Cooldowns.Clear();
             }

@@ -14,6 +14,7 @@ public static class GameReport
         game["autoplay"] = FindComponent<Autoplayer>(world) != null;
         game["coins"] = stats?.Coins;
         game["maps"] = Maps(stats);
+        game["marts"] = Marts(FindComponent<Autoplayer>(world));
         game["accounting"] = Accounting(stats);
         game["bytesPerFrame"] = stats?.BytesPerFrame is { } b ? Math.Round(b, 1) : null;
         game["ads"] = AdsReport.Of(world, FindComponent<Autoplayer>(world)?.CardsWaitedOut ?? 0);
@@ -67,6 +68,15 @@ public static class GameReport
         ["phoneOrdersX3"] = stats?.PhoneOrdersTriple ?? 0,
         ["atmBonuses"] = stats?.AtmBonuses ?? 0,
         ["hatsBought"] = stats?.HatsBought ?? 0,
+    };
+
+    /// <summary>Where the run ended and how it moved between marts and collected their income.</summary>
+    private static SortedDictionary<string, object?> Marts(Autoplayer? player) => new(StringComparer.Ordinal)
+    {
+        ["endedIn"] = player?.EndedIn,
+        ["mapCarsTaken"] = player?.MapCarsTaken ?? 0,
+        ["incomeCollected"] = player?.Income.Collected ?? 0,
+        ["extraIncomeAsked"] = player?.Income.ExtraAsked ?? 0,
     };
 
     private static SortedDictionary<string, object?> Accounting(RunStats? stats) => new(StringComparer.Ordinal)

@@ -18,6 +18,9 @@ internal static class MusicLoops
         // F, D minor, B flat, C, a little slower.
         new(0.58, new[] { new[] { 53, 57, 60 }, new[] { 50, 53, 57 }, new[] { 46, 50, 53 }, new[] { 48, 52, 55 } },
             new[] { 77, -1, 72, 74, 77, -1, 81, 79, 74, -1, 72, 69, 74, -1, 77, -1, 70, -1, 74, 77, 79, -1, 77, 74, 72, -1, 76, 79, 72, -1, -1, -1 }),
+        // G, E minor, C, D, a touch quicker: the third mart's.
+        new(0.46, new[] { new[] { 55, 59, 62 }, new[] { 52, 55, 59 }, new[] { 48, 52, 55 }, new[] { 50, 54, 57 } },
+            new[] { 79, 74, 71, 74, 79, -1, 83, -1, 76, 79, 83, 79, 76, -1, 74, -1, 72, 76, 79, 76, 72, -1, 79, -1, 74, 78, 81, 78, 74, -1, -1, -1 }),
     };
 
     public static AudioClip Mart(int index)

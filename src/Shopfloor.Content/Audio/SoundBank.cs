@@ -31,7 +31,7 @@ public sealed class SoundBank
         CarArrive = CarSounds.Arrive();
         CarLeave = CarSounds.Leave();
         ButtonClick = Make("button click", 0.035, b => Synth.Note(b, 0, 0.035, Synth.Midi(86), Synth.Midi(81), 0.06, 0.22f, 0.5));
-        Music = new[] { MusicLoops.Mart(0), MusicLoops.Mart(1) };
+        Music = new[] { MusicLoops.Mart(0), MusicLoops.Mart(1), MusicLoops.Mart(2) };
     }
 
     /// <summary>A pick: three pitches of one short blip, for a list the collector picks from at random.</summary>

@@ -27,6 +27,9 @@ public sealed class MapCheck
 
     public IReadOnlyList<string> Faults => _faults;
 
+    /// <summary>The identifiers read so far, in lower case.</summary>
+    public IReadOnlyCollection<string> Identifiers => _ids;
+
     /// <summary>Names <paramref name="obj"/> for the others to find; false when the name is taken.</summary>
     public bool AddName(MapObject obj) => _byName.TryAdd(obj.Name, obj);
 

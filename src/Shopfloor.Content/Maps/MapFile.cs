@@ -17,6 +17,9 @@ public sealed record MapFile
     /// <summary>Where the shopkeeper starts, [x, z].</summary>
     public float[] Player { get; init; } = Array.Empty<float>();
 
+    /// <summary>The mart's floor and wall colours; none keeps the first mart's.</summary>
+    public MapLook Look { get; init; } = new();
+
     public CustomerSetup? Customers { get; init; }
 
     public ThiefSetup? Thieves { get; init; }

@@ -24,6 +24,7 @@ public static class MapKinds
         new PlantKind(),
         new AtmKind(),
         new TutorialKind(),
+        new MapCarKind(),
     };
 
     private static readonly Dictionary<string, MapKind> ByName = Index(All);

@@ -83,6 +83,19 @@ public sealed class FixtureModels
         .AddCylinder(0.35f, 0.3f, 10, Pose(new Vector3(1.0f, 0.35f, -1.2f), new Vector3(0f, 0f, 90f)), Palette.Dark)
         .Build("car");
 
+    /// <summary>The car to the next mart: a taller van in the accent colour, with a coin sign on its roof, so it reads as something to use.</summary>
+    public Mesh MapCar { get; } = new MeshBuilder()
+        .AddRoundedBox(new Vector3(2.1f, 1.4f, 4.0f), 0.35f, 2, At(0f, 1.0f, 0f), Palette.Accent)
+        .AddRoundedBox(new Vector3(1.9f, 0.6f, 1.4f), 0.2f, 2, At(0f, 1.45f, 1.35f), Palette.Glass)
+        .AddBox(new Vector3(2.12f, 0.16f, 4.02f), At(0f, 0.75f, 0f), Palette.White)
+        .AddCylinder(0.3f, 0.08f, 14, Pose(new Vector3(0f, 1.95f, -0.4f), new Vector3(90f, 0f, 0f)), Palette.Coin)
+        .AddBox(new Vector3(0.1f, 0.3f, 0.1f), At(0f, 1.8f, -0.4f), Palette.MetalDark)
+        .AddCylinder(0.38f, 0.3f, 10, Pose(new Vector3(-1.05f, 0.38f, 1.25f), new Vector3(0f, 0f, 90f)), Palette.Dark)
+        .AddCylinder(0.38f, 0.3f, 10, Pose(new Vector3(1.05f, 0.38f, 1.25f), new Vector3(0f, 0f, 90f)), Palette.Dark)
+        .AddCylinder(0.38f, 0.3f, 10, Pose(new Vector3(-1.05f, 0.38f, -1.25f), new Vector3(0f, 0f, 90f)), Palette.Dark)
+        .AddCylinder(0.38f, 0.3f, 10, Pose(new Vector3(1.05f, 0.38f, -1.25f), new Vector3(0f, 0f, 90f)), Palette.Dark)
+        .Build("map car");
+
     public Mesh DoorLeaf { get; } = new MeshBuilder()
         .AddBox(new Vector3(1.0f, 2.2f, 0.1f), At(0.5f, 1.1f, 0f), Palette.Glass)
         .AddBox(new Vector3(0.08f, 2.2f, 0.14f), At(0.96f, 1.1f, 0f), Palette.MetalDark)

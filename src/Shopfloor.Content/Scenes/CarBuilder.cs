@@ -14,11 +14,11 @@ public static class CarBuilder
     private const float DriveLength = 20f;
 
     /// <summary>A car body parked at <paramref name="park"/> along the street, with its drive points beside it (not on it: it moves).</summary>
-    public static Car Car(MapBuild b, Transform parent, Vector3 park, bool alongX, out Transform boot)
+    public static Car Car(MapBuild b, Transform parent, Vector3 park, bool alongX, out Transform boot, Shopfloor.Engine.Rendering.Mesh? body = null)
     {
         var obj = b.World.CreateObject("Car", parent, active: false);
         obj.Transform.Position = park;
-        var model = ModelKit.Draw(obj.Transform, "Model", b.Content.Fixtures.Car);
+        var model = ModelKit.Draw(obj.Transform, "Model", body ?? b.Content.Fixtures.Car);
         // The body is modelled along z, nose at +z; a car on the street drives along x toward −x.
         var drive = alongX ? new Vector3(-1f, 0f, 0f) : new Vector3(0f, 0f, 1f);
         model.Transform.LocalRotation = Euler.ToQuaternion(0f, alongX ? -90f : 0f, 0f);

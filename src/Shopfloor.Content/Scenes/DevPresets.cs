@@ -13,7 +13,8 @@ namespace Shopfloor.Content.Scenes;
 /// the second part-way, and gives coins to spend. "atm" starts the shopkeeper at the cash machine, whose ring then fills over 6 s;
 /// "phone" and "phone-done" park a car with a part-delivered or a complete order and start the
 /// shopkeeper beside it. SHOPFLOOR_PLAYER_AT=x,z (with --dev) starts the shopkeeper at that floor
-/// point, to look at a corner of the mart.
+/// point, to look at a corner of the mart. SHOPFLOOR_MAP=N (with --dev) starts in mart N, opened
+/// as if its map car had been taken.
 /// </summary>
 public static class DevPresets
 {
@@ -25,6 +26,7 @@ public static class DevPresets
     public const string Phone = "phone";
     public const string PhoneDone = "phone-done";
     public const string PlayerAtVariable = "SHOPFLOOR_PLAYER_AT";
+    public const string MapVariable = "SHOPFLOOR_MAP";
 
     private const int FinishedCoins = 10_000;
 
@@ -39,6 +41,17 @@ public static class DevPresets
             PhoneDone => PhoneDone,
             _ => null,
         } : null;
+
+    /// <summary>Stores the developer's SHOPFLOOR_MAP as the current map, before the first map loads; a map without its file still falls back to map 0.</summary>
+    public static void ApplyStartMap(ContentOptions options, Preferences prefs)
+    {
+        var text = options.Dev ? Environment.GetEnvironmentVariable(MapVariable) : null;
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
+        {
+            prefs.SetInt(PlayerPrefsKeysC1.CURRENT_MAP, index);
+            prefs.SetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + index, true);
+        }
+    }
 
     /// <summary>The shopkeeper's start: the developer's SHOPFLOOR_PLAYER_AT, the spot a preset looks at, or the map's.</summary>
     public static float[] PlayerStart(ContentOptions options, MapFile map)

@@ -35,6 +35,7 @@ public static class MapScene
         b.Mart.player = PlayerBuilder.Build(world, content, MapPlace.Point(DevPresets.PlayerStart(content.Options, map)));
         UpgraderBuilder.Place(b, b.Mart.player, content.Upgrades.For(index, map));
         Demo.UpgradeLook.AddFromEnvironment(b);
+        Demo.IncomeLook.AddFromEnvironment(b);
         world.CreateObject("PlaceCheck").AddComponent<Places.PlaceCheckRun>().Build = b;
         return b;
     }
@@ -43,6 +44,7 @@ public static class MapScene
     public static MapRules Rules(ContentLibrary content, IReadOnlyList<CustomerBot> customers) => new()
     {
         Products = content.Catalogue.Products.Select(p => p.ID).ToHashSet(),
+        Maps = MapReader.Shipped().ToHashSet(),
         CustomerStackRoom = customers.Min(c => c.bigCollector is DynamicPositionsCollectorC1 big ? big.maxObjectCanCollect : 0),
     };
 

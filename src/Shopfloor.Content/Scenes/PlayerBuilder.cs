@@ -88,6 +88,7 @@ public static class PlayerBuilder
         player.moneyPrefab = content.Catalogue.Money.Prefab;
         player.thiefCatcher = ThiefBuilder.Catcher(world, body);
         player.cameraFollowPosition = obj.Transform;
+        player.disapearEffect = EffectTemplates.Puff.PrototypeComponent<PuffEffectC1>(world);
         obj.SetActive(true);
         // Until the upgrades exist, level 0 is what every run plays at; without it the walk speed is 0.
         mover.SetUpgradeLevel(0);

@@ -32,7 +32,7 @@ public static class RoomBuilder
             for (var x = (int)MathF.Floor(minX); x < maxX; x++)
             {
                 var light = ((x + z) & 1) == 0;
-                floor.AddPlane(1f, 1f, 1, Matrix4x4.CreateTranslation(x + 0.5f, 0f, z + 0.5f), light ? Palette.FloorLight : Palette.FloorDark);
+                floor.AddPlane(1f, 1f, 1, Matrix4x4.CreateTranslation(x + 0.5f, 0f, z + 0.5f), light ? map.Look.FloorLightColor : map.Look.FloorDarkColor);
             }
         }
         ModelKit.Draw(root, "Floor", floor.Build("checker floor"), shadows: false, isStatic: true);
@@ -43,10 +43,10 @@ public static class RoomBuilder
         ModelKit.Draw(root, "Ground", ground.Build("ground"), shadows: false, isStatic: true);
 
         var walls = new MeshBuilder();
-        Wall(walls, new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, minZ), doors);
-        Wall(walls, new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, maxZ), doors);
-        Wall(walls, new Vector3(minX, 0f, minZ), new Vector3(minX, 0f, maxZ), doors);
-        Wall(walls, new Vector3(maxX, 0f, minZ), new Vector3(maxX, 0f, maxZ), doors);
+        Wall(walls, new Vector3(minX, 0f, minZ), new Vector3(maxX, 0f, minZ), doors, map.Look);
+        Wall(walls, new Vector3(minX, 0f, maxZ), new Vector3(maxX, 0f, maxZ), doors, map.Look);
+        Wall(walls, new Vector3(minX, 0f, minZ), new Vector3(minX, 0f, maxZ), doors, map.Look);
+        Wall(walls, new Vector3(maxX, 0f, minZ), new Vector3(maxX, 0f, maxZ), doors, map.Look);
         ModelKit.Draw(root, "Walls", walls.Build("walls"), isStatic: true);
 
         Region(world, root, "Room floor", new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), new Vector3(maxX - minX - WallThickness, 0f, maxZ - minZ - WallThickness));
@@ -70,7 +70,7 @@ public static class RoomBuilder
     }
 
     /// <summary>A straight wall from <paramref name="a"/> to <paramref name="b"/>, broken where a door stands on it.</summary>
-    private static void Wall(MeshBuilder b, Vector3 a, Vector3 end, List<Vector3> doors)
+    private static void Wall(MeshBuilder b, Vector3 a, Vector3 end, List<Vector3> doors, MapLook look)
     {
         var along = Vector3.Normalize(end - a);
         var length = Vector3.Distance(a, end);
@@ -88,13 +88,13 @@ public static class RoomBuilder
         var from = 0f;
         foreach (var cut in cuts)
         {
-            Segment(b, a, along, from, cut - (DoorGap / 2f));
+            Segment(b, a, along, from, cut - (DoorGap / 2f), look);
             from = cut + (DoorGap / 2f);
         }
-        Segment(b, a, along, from, length);
+        Segment(b, a, along, from, length, look);
     }
 
-    private static void Segment(MeshBuilder b, Vector3 a, Vector3 along, float from, float to)
+    private static void Segment(MeshBuilder b, Vector3 a, Vector3 along, float from, float to, MapLook look)
     {
         if (to - from < 0.05f)
         {
@@ -104,7 +104,7 @@ public static class RoomBuilder
         var size = MathF.Abs(along.X) > 0.5f
             ? new Vector3(to - from + WallThickness, WallHeight, WallThickness)
             : new Vector3(WallThickness, WallHeight, to - from + WallThickness);
-        b.AddBox(size, Matrix4x4.CreateTranslation(centre + new Vector3(0f, WallHeight / 2f, 0f)), Palette.Wall);
-        b.AddBox(size + new Vector3(0.04f, -WallHeight + 0.12f, 0.04f), Matrix4x4.CreateTranslation(centre + new Vector3(0f, WallHeight, 0f)), Palette.WallTrim);
+        b.AddBox(size, Matrix4x4.CreateTranslation(centre + new Vector3(0f, WallHeight / 2f, 0f)), look.WallColor);
+        b.AddBox(size + new Vector3(0.04f, -WallHeight + 0.12f, 0.04f), Matrix4x4.CreateTranslation(centre + new Vector3(0f, WallHeight, 0f)), look.TrimColor);
     }
 }

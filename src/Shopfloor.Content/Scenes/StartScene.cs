@@ -24,6 +24,7 @@ public static class StartScene
             d.mapUpgradeDatas = content.Upgrades.Shipped();
             Catalogue.HatCatalogue.Fill(world, d);
         });
+        DevPresets.ApplyStartMap(content.Options, world.GetSystem<Shopfloor.Engine.Storage.Preferences>());
         foreach (var fault in MapValidator.MissingScenes(data.MapCount, MapReader.Shipped()))
         {
             world.Log.Error(fault);

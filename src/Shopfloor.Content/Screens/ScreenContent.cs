@@ -26,6 +26,7 @@ public static class ScreenContent
         world.Resources.Register("GUI/" + GuiNameC1.PhoneOrder, PhoneOrderScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Shop, ShopScreen.Template());
         world.Resources.Register("GUI/" + RateGUI.NAME, RateScreen.Template());
+        world.Resources.Register("GUI/" + GuiNameC1.MartIncome, MartIncomeScreen.Template());
         world.Resources.Register(PlayScreen.Path, PlayScreen.Template());
         Platform.AdTemplates.Register(world);
         world.Resources.Register(SaveNoticeScreen.Path, SaveNoticeScreen.Template());

@@ -55,8 +55,9 @@ public class SoundBankTests
     [Fact]
     public void EachMartsLoop_IsAFewSecondsLong_SoftAndWithoutASeam()
     {
-        Assert.Equal(2, Bank.Music.Count);
-        Assert.NotSame(Bank.Music[0], Bank.Music[1]);
+        // One loop per mart.
+        Assert.Equal(Shopfloor.Content.Maps.MapReader.Shipped().Count, Bank.Music.Count);
+        Assert.Equal(Bank.Music.Count, Bank.Music.Distinct().Count());
         foreach (var loop in Bank.Music)
         {
             var s = loop.Samples!;
@@ -69,7 +70,7 @@ public class SoundBankTests
             }
             Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"{loop.Name} jumps where it starts over");
         }
-        Assert.Same(Bank.Music[1], Bank.MusicFor(3));
+        Assert.Same(Bank.Music[1], Bank.MusicFor(Bank.Music.Count + 1));
     }
 
     [Fact]

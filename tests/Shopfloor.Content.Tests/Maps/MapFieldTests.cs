@@ -9,7 +9,7 @@ public sealed class MapFieldTests
 {
     private const string File = "map0.json";
 
-    private static readonly MapRules Rules = new() { Products = new HashSet<int> { 1, 2, 3, 4, 5, 6, 7 }, CustomerStackRoom = 16 };
+    private static readonly MapRules Rules = new() { Products = Shopfloor.Content.Catalogue.ProductCatalogue.ReadFile().Products.Select(p => p.Id).ToHashSet(), Maps = MapReader.Shipped().ToHashSet(), CustomerStackRoom = 16 };
 
     public static TheoryData<string, int?> Written => new()
     {

@@ -8,12 +8,40 @@ public sealed class MapValidatorTests
 {
     private const string File = "map0.json";
 
-    private static readonly MapRules Rules = new() { Products = new HashSet<int> { 1, 2, 3, 4, 5, 6, 7 }, CustomerStackRoom = 16 };
+    private static readonly MapRules Rules = new() { Products = Shopfloor.Content.Catalogue.ProductCatalogue.ReadFile().Products.Select(p => p.Id).ToHashSet(), Maps = MapReader.Shipped().ToHashSet(), CustomerStackRoom = 16 };
+
+    public static TheoryData<int> ShippedMaps => new(MapReader.Shipped());
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void ShippedMap_HasNoFaults(int index)
+    {
+        Assert.Empty(MapValidator.Faults(MapReader.FileName(index), index, MapReader.ReadShipped(index), Rules));
+    }
 
     [Fact]
-    public void ShippedMapZero_HasNoFaults()
+    public void ShippedMaps_ShareNoIdentifier()
     {
-        Assert.Empty(MapValidator.Faults(File, 0, MapReader.ReadShipped(0), Rules));
+        var maps = MapReader.Shipped().Select(i => (MapReader.FileName(i), i, MapReader.ReadShipped(i))).ToList();
+
+        Assert.True(maps.Count >= 2);
+        Assert.Empty(MapValidator.SharedIdentifiers(maps, Rules));
+    }
+
+    [Fact]
+    public void MapCopiedWithItsIdentifiers_IsReportedAgainstTheFirst()
+    {
+        var copy = JsonNode.Parse(MapReader.ShippedText(0))!;
+        copy["index"] = 1;
+        var maps = new List<(string, int, MapFile)>
+        {
+            (File, 0, MapReader.ReadShipped(0)),
+            ("map1.json", 1, MapReader.Parse("map1.json", copy.ToJsonString())),
+        };
+
+        var faults = MapValidator.SharedIdentifiers(maps, Rules);
+
+        Assert.Contains("map1.json: the identifier 5b9b0df178b4c69c02b48588796f16df is also used in map0.json; each map needs its own", faults);
     }
 
     public static TheoryData<string, string> Breakages => new()
@@ -31,6 +59,8 @@ public sealed class MapValidatorTests
         { "zone reveals nothing", "zone \"zone-milk-crate\" reveals nothing" },
         { "cashier without desk", "cashier \"cashier-1\" staffs \"desk-9\", which is not a desk of this map" },
         { "wrong index", "map0.json: map has index 3, but it is the file of map 0" },
+        { "map car to nowhere", "mapcar \"car-to-mart-2\" leads to map 9, which has no file (map9.json)" },
+        { "map car without map", "mapcar \"car-to-mart-2\" needs \"map\", the number of the mart it leads to" },
     };
 
     [Theory]
@@ -93,6 +123,8 @@ public sealed class MapValidatorTests
             case "zone reveals nothing": Named("milk-crate").AsObject().Remove("lockedBy"); break;
             case "cashier without desk": Named("cashier-1")["desk"] = "desk-9"; break;
             case "wrong index": map["index"] = 3; break;
+            case "map car to nowhere": Named("car-to-mart-2")["map"] = 9; break;
+            case "map car without map": Named("car-to-mart-2").AsObject().Remove("map"); break;
             default: throw new ArgumentException(breakage);
         }
     }

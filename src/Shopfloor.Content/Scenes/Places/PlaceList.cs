@@ -52,6 +52,10 @@ public static class PlaceList
                 case WorkerKind.Key or CashierKind.Key:
                     places.Add(new StandingPlace(o.ToString(), "start place", MapPlace.Point(o.At)));
                     break;
+                // The shopkeeper must be able to walk up to the car that leads on.
+                case MapCarKind.Key:
+                    places.Add(new StandingPlace(o.ToString(), "boarding place", MapPlace.Point(o.At)));
+                    break;
                 case ParkingKind.Key when o.Field<float[]>("park") is { Length: 2 } park:
                     places.Add(new StandingPlace(o.ToString(), "parking spot", MapPlace.Point(park)));
                     break;

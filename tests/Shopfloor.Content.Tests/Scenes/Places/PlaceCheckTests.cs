@@ -9,12 +9,22 @@ namespace Shopfloor.Content.Tests.Scenes.Places;
 /// <summary>Every place a character is sent to is on the floor and reachable from the door; each way of breaking one is named.</summary>
 public sealed class PlaceCheckTests
 {
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ShippedMapZero_HasEveryPlaceOnTheFloorAndReachable_FreshAndFinished(bool finished)
+    public static TheoryData<int, bool> ShippedMaps()
     {
-        Assert.Empty(FaultsOf(MapReader.ShippedText(0), finished));
+        var data = new TheoryData<int, bool>();
+        foreach (var index in MapReader.Shipped())
+        {
+            data.Add(index, false);
+            data.Add(index, true);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void ShippedMap_HasEveryPlaceOnTheFloorAndReachable_FreshAndFinished(int index, bool finished)
+    {
+        Assert.Empty(FaultsOf(MapReader.ShippedText(index), finished, index));
     }
 
     /// <summary>Each breakage, whether it shows in the finished mart (a bought zone is no longer stood in), and its message.</summary>
@@ -44,19 +54,24 @@ public sealed class PlaceCheckTests
     }
 
     /// <summary>The place errors logged when Map 0 is built from <paramref name="json"/>, fresh or with every zone bought.</summary>
-    private static List<string> FaultsOf(string json, bool finished)
+    private static List<string> FaultsOf(string json, bool finished, int index = 0)
     {
         using var w = ContentWorld.Fresh();
-        var map = MapReader.Parse(MapReader.FileName(0), json);
+        var file = MapReader.FileName(index);
+        var map = MapReader.Parse(file, json);
         if (finished)
         {
             DevPresets.StoreAllBought(w.World.GetSystem<Preferences>(), map);
         }
-        w.World.Scenes.Register(GameManager.SceneName(0), world => MapScene.Build(world, w.Content, 0, MapReader.FileName(0), map));
+        if (index != 0)
+        {
+            w.World.GetSystem<Preferences>().SetInt(PlayerPrefsKeysC1.CURRENT_MAP, index);
+        }
+        w.World.Scenes.Register(GameManager.SceneName(index), world => MapScene.Build(world, w.Content, index, file, map));
         w.Start();
         w.Run(0.5);
         Assert.Equal(0, w.World.Log.ExceptionCount);
-        return w.Log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("map0.json: ", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        return w.Log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith(file + ": ", StringComparison.Ordinal)).Select(l => l.Message).ToList();
     }
 
     private static void Break(JsonNode map, string breakage)

@@ -43,6 +43,7 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
     private readonly Action onArrived;
     private readonly Action onPaid;
     private readonly Action onGone;
+    private readonly Action leavingMap;
 
     public CarCustomerC1()
     {
@@ -51,6 +52,7 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
         onArrived = OnArrived;
         onPaid = OnPaid;
         onGone = OnGone;
+        leavingMap = Save;
     }
 
     /// <summary>The remaining stay in seconds, every frame while a car is parked.</summary>
@@ -117,6 +119,7 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
     {
         PhoneOrderGUIC1.OnCollect += onCollect;
         PlayGUI.OnShowCarOrderEvent += onShowOrder;
+        GameManager.OnLeavingMap += leavingMap;
         Load();
     }
 
@@ -161,6 +164,7 @@ public partial class CarCustomerC1 : SavableObject, IPlayerEnterTriggerC1, IPlay
     {
         PhoneOrderGUIC1.OnCollect -= onCollect;
         PlayGUI.OnShowCarOrderEvent -= onShowOrder;
+        GameManager.OnLeavingMap -= leavingMap;
     }
 
     private void OnArrived()

@@ -45,11 +45,13 @@ public partial class CustomerManagerC1 : Service
     private DelayCallerC1? caller;
     private readonly Action usedCoinChanged;
     private readonly Action<CustomerBot> customerGoesHome;
+    private readonly Action leavingMap;
 
     public CustomerManagerC1()
     {
         usedCoinChanged = OnUsedCoinNumChange;
         customerGoesHome = OnCustomerRecyle;
+        leavingMap = Save;
     }
 
     /// <summary>The home place nearest to <paramref name="from"/>, the first of equally near ones; none without home places.</summary>
@@ -195,6 +197,7 @@ public partial class CustomerManagerC1 : Service
         StartRoutine(IELoad());
         OnUsedCoinNumChange();
         DataManagerC1.OnUsedCoinNumChange += usedCoinChanged;
+        GameManager.OnLeavingMap += leavingMap;
         caller = new DelayCallerC1(timeDelay);
     }
 
@@ -214,6 +217,7 @@ public partial class CustomerManagerC1 : Service
     protected override void OnDestroyed()
     {
         DataManagerC1.OnUsedCoinNumChange -= usedCoinChanged;
+        GameManager.OnLeavingMap -= leavingMap;
     }
 
     private int IndexOfSpawned(CustomerBot customer)

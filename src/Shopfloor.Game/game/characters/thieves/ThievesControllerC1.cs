@@ -19,11 +19,13 @@ public class ThievesControllerC1 : Service
     public float remainingTimeToSpawn;
 
     private readonly Action onThiefDisappear;
+    private readonly Action leavingMap;
     private bool isLoaded;
 
     public ThievesControllerC1()
     {
         onThiefDisappear = OnThiefDisappear;
+        leavingMap = Save;
     }
 
     /// <summary>A thief starts running with the money: the player takes up the net.</summary>
@@ -99,7 +101,13 @@ public class ThievesControllerC1 : Service
 
     protected override void OnFirstFrame()
     {
+        GameManager.OnLeavingMap += leavingMap;
         Load();
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameManager.OnLeavingMap -= leavingMap;
     }
 
     protected override void OnFrame()

@@ -22,6 +22,12 @@ public class GameManager : Singleton<GameManager>
 
     private Preferences Prefs => World.GetSystem<Preferences>();
 
+    /// <summary>
+    /// The map in play is about to go: what saves only at a quit (customers, cars, the thieves'
+    /// countdown) saves now, or a trip to another mart would lose it.
+    /// </summary>
+    public static event Action? OnLeavingMap;
+
     /// <summary>Stores <paramref name="index"/> as the current map at once, so an interrupted load resumes there, and loads it.</summary>
     public void LoadMap(int index)
     {
@@ -31,6 +37,7 @@ public class GameManager : Singleton<GameManager>
             World.Log.Warning($"No scene for map {index}; loading map 0 instead.");
             index = 0;
         }
+        OnLeavingMap?.Invoke();
         CurrentMapIndex = index;
         StartRoutine(IELoadMap(index));
     }
