@@ -65,7 +65,7 @@ internal static class ShopScreen
         root.SetActive(false);
     }
 
-    /// <summary>One hat: a white card with its icon and name, the gold frame while worn, and a price or an ad badge while locked.</summary>
+    /// <summary>One hat: a white card with its icon and name, the gold frame while worn, a price or an ad badge while locked, and "Worn" or "Owned" once owned.</summary>
     private static Template Row() => new("Hat Row", root =>
     {
         var rect = RectTransform.Of(root);
@@ -103,6 +103,9 @@ internal static class ShopScreen
         UiKit.Icon(ads.Transform, OfferSprites.Play, UiKit.Left, new Vector2(28f, 0f), 36f, Color.White, outline: false);
         UiKit.Label(ads.Transform, "Free", 30, Color.White, UiKit.Left, UiKit.Left, new Vector2(50f, 0f), new Vector2(94f, 44f), Alignment.Center, outline: true);
         item.adsGroup = ads.SceneObject;
+
+        // Owned hats: where the price stood, what the hat is to the player now.
+        item.stateText = UiKit.Label(root.Transform, HatItemC1.OWNED_TEXT, 28, UiPalette.Ink, UiKit.Right, UiKit.Right, new Vector2(-8f, 0f), new Vector2(150f, RowHeight - 12f), Alignment.Center);
     });
 
     /// <summary>The shopkeeper on a round plinth, turning, with a camera of its own; kept across map loads with the screen.</summary>

@@ -49,6 +49,27 @@ public sealed class MapZeroUpgradeTests
     }
 
     [Fact]
+    public void ACoinStepWithNoCoins_LooksDimmed_AndATapShakesTheCoinBar()
+    {
+        using var w = ContentWorld.Fresh().Start();
+        Assert.Equal(0, DataManagerC1.Ins!.Coin);
+        GUIController.Ins!.ShowGUI(GuiNameC1.Upgrade);
+        w.Run(0.5);
+        var screen = (UpgradeGUI)GUIController.Ins.GetGUI(GuiNameC1.Upgrade)!;
+        var row = screen.upgradeItems.First(r => r.currentData!.ID == "map0-shopkeeper-carry");
+        var button = row.coinUpgradeButton!;
+        Assert.Equal(UpgradeItemC1.UnaffordableTint, button.TargetGraphic!.Tint);
+
+        button.OnClick.Invoke(button);
+        w.Run(0.1);
+
+        var bar = MapZeroTests.All<CoinBar>(w).Single();
+        Assert.True(bar.SceneObject.ActiveInHierarchy);
+        Assert.True(bar.isPlayingWarning);
+        Assert.Equal(0, row.currentData!.Level);
+    }
+
+    [Fact]
     public void AFinishedMart_WithEveryUpgradeBought_IsWhollyComplete_AndTheBlenderRunsAtItsTopLevels()
     {
         using var w = ContentWorld.Fresh();

@@ -9,13 +9,31 @@ namespace Shopfloor.Content.Tests.Scenes;
 public sealed class TutorialTests
 {
     [Fact]
-    public void FreshStart_PointsAtTheFirstZone_AndAHalfPaidZoneInTheNextRunPointsNoMore()
+    public void FreshStart_PointsAtTheBillsFirst_ThenAtTheFirstZone_AndAHalfPaidZoneInTheNextRunPointsNoMore()
     {
         using var w = ContentWorld.Fresh().Start();
+        var money = Step(w, "tutorial-first-money");
         var step = Step(w, "tutorial-first-zone");
+        var mart = ServiceLocator.Instance.GetService<MartManagerC1>(true)!;
+        var pile = mart.cashierDesks.First(d => d.SceneObject.Name == "desk-1").moneyContainer!;
+        Assert.Equal(0, DataManagerC1.Ins!.Coin);
+        Assert.NotNull(money.currentPointer);
+        Assert.Same(pile.Transform, money.tutorialPointerFollowTarget!.Parent);
+        Assert.Null(step.currentPointer);
+
+        // Taking some of the bills is not yet enough: the zone's arrow waits for the last one.
+        pile.OnPlayerStay(mart.MainPlayer!);
+        Assert.NotNull(money.currentPointer);
+        Assert.Null(step.currentPointer);
+        for (var i = 0; i < 20 && pile.BillCount > 0; i++)
+        {
+            pile.OnPlayerStay(mart.MainPlayer!);
+        }
+        Assert.Equal(20, DataManagerC1.Ins!.Coin);
+        Assert.Null(money.currentPointer);
         Assert.NotNull(step.currentPointer);
         Assert.True(step.currentPointer!.SceneObject.ActiveInHierarchy);
-        var zone = ServiceLocator.Instance.GetService<MartManagerC1>(true)!.unlockFeatureZones.First(z => z.SceneObject.Name == "zone-apple-shelf");
+        var zone = mart.unlockFeatureZones.First(z => z.SceneObject.Name == "zone-apple-shelf");
         zone.CoinToBuy = zone.originalPrice / 2;
         zone.Save();
 
@@ -25,6 +43,7 @@ public sealed class TutorialTests
         var again = Step(w, "tutorial-first-zone");
         Assert.NotSame(step, again);
         Assert.Null(again.currentPointer);
+        Assert.Null(Step(w, "tutorial-first-money").currentPointer);
         Assert.Equal(0, w.World.Log.ExceptionCount);
     }
 

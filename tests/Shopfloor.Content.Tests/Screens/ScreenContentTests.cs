@@ -152,6 +152,27 @@ public class ScreenContentTests
         return rects.Find(r => r.Name == name) ?? throw new InvalidOperationException($"no {name}");
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheCarOrdersCollectButtons_DrawInTheirFullColour_ExactlyWhileTheOrderIsMet(int brought, bool met)
+    {
+        var t = Start();
+        PlayScreen(t);
+        GUIController.Ins!.ShowGUI(GuiNameC1.PhoneOrder);
+        t.Step();
+        var phone = (PhoneOrderGUIC1)GUIController.Ins.GetGUI(GuiNameC1.PhoneOrder)!;
+
+        phone.UpdateList(new List<ProductRequirement> { new() { Product = new ProductDataC1 { Avatar = UiSprites.Coin }, CurrentQuantity = brought, TotalQuantity = 2 } });
+        t.Step();
+
+        var collect = phone.collectButton!;
+        var triple = phone.multipleCollectButton!;
+        Assert.Equal(met, collect.Interactable);
+        Assert.Equal(met ? UiPalette.Money : UiPalette.Money * collect.DisabledTint, collect.RequireComponent<Image>().DrawColor);
+        Assert.Equal(met ? UiPalette.Accent : UiPalette.Accent * triple.DisabledTint, triple.RequireComponent<Image>().DrawColor);
+    }
+
     private static TestWorld Start()
     {
         var t = TestWorld.Fresh();

@@ -180,6 +180,10 @@ public class PointerEventTests
         Pointer(world, new Vector2(640, 360), false);
         Assert.False(button.IsPressed);
         Assert.Equal(new Color(1, 0, 0, 0.5f), image.DrawColor);
+
+        // A new idle look on a live button shows without waiting for a press.
+        button.NormalTint = new Color(0.5f, 0.5f, 0.5f);
+        Assert.Equal(new Color(1, 0, 0, 0.5f) * new Color(0.5f, 0.5f, 0.5f), image.DrawColor);
     }
 
     /// <summary>A press-scale effect: it reads the button's state on the same object.</summary>

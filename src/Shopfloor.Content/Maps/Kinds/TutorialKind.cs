@@ -7,7 +7,7 @@ using Shopfloor.Engine.Core;
 namespace Shopfloor.Content.Maps.Kinds;
 
 /// <summary>
-/// A first-time hint: "step" says which owner asks for it ("zone", "pop", "desk", "car", "thief",
+/// A first-time hint: "step" says which owner asks for it ("zone", "pile", "pop", "desk", "car", "thief",
 /// or "auto" for one that shows itself when it appears), "target" what its arrow stands over.
 /// Built after the fixtures, so a step may name any object of the file.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class TutorialKind : MapKind
 
     private const float DefaultHeight = 2.4f;
 
-    private static readonly string[] Steps = { "zone", "auto", "pop", "desk", "car", Thief };
+    private static readonly string[] Steps = { "zone", "pile", "auto", "pop", "desk", "car", Thief };
 
     public TutorialKind()
         : base(Key)
@@ -41,6 +41,7 @@ public sealed class TutorialKind : MapKind
         check.Read<float?>(obj, "rest");
         check.Read<float?>(obj, "height");
         check.Read<string>(obj, "previous");
+        check.Read<string>(obj, "waitFor");
         check.Read<string>(obj, "from");
         if (step != Thief && check.Read<string>(obj, "target") == null)
         {
@@ -60,11 +61,16 @@ public sealed class TutorialKind : MapKind
             return root;
         }
         var target = Find(b, o, o.Field<string>("target")!);
-        var focus = Configure(root.AddComponent<TutorialFocusC1>(), b, o, target.Transform);
+        var over = step == "pile" ? Pile(b, o, target).Transform : target.Transform;
+        var focus = Configure(root.AddComponent<TutorialFocusC1>(), b, o, over);
         if (o.Field<string>("previous") is { } previous)
         {
-            focus.previous = Find(b, o, previous).GetComponent<TutorialFocusC1>()
-                ?? throw Fault(b, o, $"names \"{previous}\" as its previous step, which is no step");
+            focus.previous = Step(b, o, previous, "previous");
+        }
+        if (o.Field<string>("waitFor") is { } first)
+        {
+            focus.waitFor = Step(b, o, first, "first");
+            focus.waitFor.next = focus;
         }
         Attach(b, o, step, focus, target);
         root.SetActive(true);
@@ -98,6 +104,9 @@ public sealed class TutorialKind : MapKind
                 (Output(from) ?? throw Fault(b, o, "takes from an object with no output")).firstPopTutorial = focus;
                 (Input(target) ?? throw Fault(b, o, "points at an object with no input")).firstPushTutorial = focus;
                 break;
+            case "pile":
+                Pile(b, o, target).firstMoneyTutorial = focus;
+                break;
             case "desk":
                 (target.GetComponent<CashierDeskC1>() ?? throw Fault(b, o, "points at no desk")).tutorial = focus;
                 break;
@@ -109,6 +118,12 @@ public sealed class TutorialKind : MapKind
 
     private static ProductContainerC1? Output(SceneObject obj) =>
         obj.GetComponent<ProductCreatorC1>()?.container ?? obj.GetComponent<ManufacturingMachineC1>()?.outputContainer;
+
+    private static MoneyContainerC1 Pile(MapBuild b, MapObject o, SceneObject desk) =>
+        desk.GetComponent<CashierDeskC1>()?.moneyContainer ?? throw Fault(b, o, "points at no desk with a money pile");
+
+    private static TutorialFocusC1 Step(MapBuild b, MapObject o, string name, string role) =>
+        Find(b, o, name).GetComponent<TutorialFocusC1>() ?? throw Fault(b, o, $"names \"{name}\" as its {role} step, which is no step");
 
     private static ProductContainerC1? Input(SceneObject obj) => obj.GetComponent<StoreShelfC1>()?.container;
 

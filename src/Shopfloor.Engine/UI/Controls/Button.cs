@@ -15,6 +15,7 @@ public sealed class Button : UiComponent, IPointerDownHandler, IPointerUpHandler
 {
     private bool _interactable = true;
     private Graphic? _target;
+    private Color _normalTint = Color.White;
 
     public UiEvent OnClick { get; } = new();
 
@@ -44,7 +45,16 @@ public sealed class Button : UiComponent, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public Color NormalTint { get; set; } = Color.White;
+    /// <summary>The look while idle; content may change it on a live button (a price it cannot pay), so it applies at once.</summary>
+    public Color NormalTint
+    {
+        get => _normalTint;
+        set
+        {
+            _normalTint = value;
+            ApplyTint();
+        }
+    }
 
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 

@@ -21,6 +21,9 @@ public class MoneyContainerC1 : DynamicPositionProductContainerC1
 
     public int defaultMoney;
 
+    /// <summary>Points at the first bills of a map until the player has taken them all.</summary>
+    public TutorialFocusC1? firstMoneyTutorial;
+
     private int hiddenBills;
 
     /// <summary>Every bill on the pile, shown or counted: what is saved and what a thief looks at.</summary>
@@ -37,6 +40,10 @@ public class MoneyContainerC1 : DynamicPositionProductContainerC1
                 break;
             }
             player.Collect(PopLastObject()!);
+        }
+        if (BillCount == 0)
+        {
+            firstMoneyTutorial?.HideTutorial();
         }
     }
 
@@ -59,6 +66,10 @@ public class MoneyContainerC1 : DynamicPositionProductContainerC1
             GenerateObject();
         }
         GameWorld.Prefs.SetBool(key, true);
+        if (defaultMoney > 0)
+        {
+            firstMoneyTutorial?.CheckToShow();
+        }
     }
 
     public override void GenerateObject()

@@ -13,6 +13,8 @@ using Shopfloor.Engine.UI.Elements;
 public class HatItemC1 : Component
 {
     public const string GET_HAT_LOCATION = "get_hat";
+    public const string WORN_TEXT = "Worn";
+    public const string OWNED_TEXT = "Owned";
 
     public Button? m_Button;
     public Image? iconImage;
@@ -22,6 +24,9 @@ public class HatItemC1 : Component
     public SceneObject? coinGroup;
     public Text? coinValueText;
     public SceneObject? adsGroup;
+
+    /// <summary>Where a locked hat shows its price, an owned one says "Worn" or "Owned".</summary>
+    public Text? stateText;
     public HatDataC1? currentData;
     public bool isSelected;
 
@@ -63,6 +68,7 @@ public class HatItemC1 : Component
         {
             coinGroup?.SetActive(true);
         }
+        ShowState();
     }
 
     /// <summary>Frames the row; becoming the worn hat tells the player, the preview and the shop.</summary>
@@ -80,6 +86,7 @@ public class HatItemC1 : Component
             OnSelected?.Invoke(this);
         }
         isSelected = isSelect;
+        ShowState();
     }
 
     public void OnClickButton()
@@ -138,6 +145,18 @@ public class HatItemC1 : Component
         coinGroup?.SetActive(false);
         adsGroup?.SetActive(false);
         RePosVsScaleIconImg();
+    }
+
+    /// <summary>"Worn" on the worn hat, "Owned" on other owned hats, nothing on a hat still for sale.</summary>
+    public void ShowState()
+    {
+        if (stateText == null)
+        {
+            return;
+        }
+        var owned = currentData is { IsUnlocked: true };
+        stateText.SceneObject.SetActive(owned);
+        stateText.Value = !owned ? string.Empty : isSelected ? WORN_TEXT : OWNED_TEXT;
     }
 
     /// <summary>Owned hats show a centred, slightly smaller icon.</summary>

@@ -23,10 +23,17 @@ public class TutorialFocusC1 : SavableObject
     /// <summary>A step shown before this one whose pointer this one replaces, so two arrows never compete.</summary>
     public TutorialFocusC1? previous;
 
+    /// <summary>A step the player must do first: while its arrow stands this one waits, and shows when it goes.</summary>
+    public TutorialFocusC1? waitFor;
+
+    /// <summary>The step waiting on this one (set with <see cref="waitFor"/>).</summary>
+    public TutorialFocusC1? next;
+
     public TransformFollowerUIC1? currentPointer;
 
     private Action? pendingFinish;
     private string? showedKey;
+    private bool waiting;
 
     /// <summary>True only while the camera rests on the target.</summary>
     public bool IsShowing { get; private set; }
@@ -43,16 +50,24 @@ public class TutorialFocusC1 : SavableObject
     /// <summary>Shows the step unless it was shown before, in this run or an earlier one.</summary>
     public void CheckToShow()
     {
-        if (!IsShowed)
+        if (IsShowed)
         {
-            Show(null);
+            return;
         }
+        if (waitFor?.currentPointer != null)
+        {
+            // Not marked as shown: quitting while it waits leaves it for the next run.
+            waiting = true;
+            return;
+        }
+        Show(null);
     }
 
     /// <summary>Pointer and focus, every time it is called; <paramref name="finish"/> runs when the camera is back.</summary>
     public void Show(Action? finish)
     {
         previous?.HideTutorial();
+        next?.Yield();
         SpawnTutorialPointer();
         FocusCamera(finish);
         IsShowed = true;
@@ -72,6 +87,8 @@ public class TutorialFocusC1 : SavableObject
     /// <summary>Takes the pointer away once the player has done what it points at.</summary>
     public void HideTutorial()
     {
+        // Done before its turn came: nothing to show any more.
+        waiting = false;
         if (currentPointer == null)
         {
             // Owners call this on every item they take; a line each time would bury the log.
@@ -80,6 +97,28 @@ public class TutorialFocusC1 : SavableObject
         World.Log.Info("Hide tutorial" + SceneObject.Name);
         currentPointer.Recyle();
         currentPointer = null;
+        next?.Resume();
+    }
+
+    // Owners load in any order on the first frame: a waiting step shown first steps back here.
+    private void Yield()
+    {
+        if (currentPointer == null)
+        {
+            return;
+        }
+        currentPointer.Recyle();
+        currentPointer = null;
+        waiting = true;
+    }
+
+    private void Resume()
+    {
+        if (waiting)
+        {
+            waiting = false;
+            Show(null);
+        }
     }
 
     public void FocusCamera(Action? finish)

@@ -15,6 +15,9 @@ public class UpgradeItemC1 : Component
     public const string NAME_FORMAT = "{0} - Lv{1}";
     public const string AD_PLACEMENT = "upgrade";
 
+    /// <summary>The coin button's look while the coins do not pay for the step; it still answers a tap, with the coin bar's warning.</summary>
+    public static readonly Color UnaffordableTint = new(0.55f, 0.55f, 0.55f, 0.7f);
+
     public Image? bgImage;
     public Image? iconImage;
     public Text? ownerText;
@@ -30,10 +33,12 @@ public class UpgradeItemC1 : Component
     // the upgrade the ad was watched for.
     private UpgradeDataC1? adData;
     private readonly Action<bool> onAdDone;
+    private readonly Action showAffordable;
 
     public UpgradeItemC1()
     {
         onAdDone = OnAdDone;
+        showAffordable = ShowAffordable;
     }
 
     public event Action? OnUpgrade;
@@ -74,11 +79,35 @@ public class UpgradeItemC1 : Component
             SetText(upgradePriceText, step.Cost.ToString(CultureInfo.InvariantCulture));
             var button = step.UpgradeType == UpgradeType.WatchAds ? adsUpgradeButton : coinUpgradeButton;
             button?.SceneObject.SetActive(true);
+            ShowAffordable();
         }
         else
         {
             // The price sits over the buy buttons; with neither shown it would float over the marker.
             SetText(upgradePriceText, string.Empty);
+        }
+    }
+
+    /// <summary>Whether the coins pay for the offered coin step (false with no coin step offered).</summary>
+    public bool CanAfford
+    {
+        get
+        {
+            if (!CanUpgrade)
+            {
+                return false;
+            }
+            var step = currentData!.UpgradeLevelDatas[currentData.Level];
+            return step.UpgradeType != UpgradeType.WatchAds && DataManagerC1.Ins is { } data && data.Coin > 0 && data.Coin >= step.Cost;
+        }
+    }
+
+    /// <summary>Dims the coin button while the coins fall short; called again at every change of the balance.</summary>
+    public void ShowAffordable()
+    {
+        if (coinUpgradeButton != null)
+        {
+            coinUpgradeButton.NormalTint = CanAfford ? Color.White : UnaffordableTint;
         }
     }
 
@@ -115,6 +144,14 @@ public class UpgradeItemC1 : Component
         }
         World.Log.Info("Set bg");
     }
+
+    protected override void OnEnabled()
+    {
+        DataManagerC1.OnCoinChange += showAffordable;
+        ShowAffordable();
+    }
+
+    protected override void OnDisabled() => DataManagerC1.OnCoinChange -= showAffordable;
 
     protected override void OnFirstFrame()
     {

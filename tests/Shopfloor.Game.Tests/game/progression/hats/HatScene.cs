@@ -56,6 +56,7 @@ internal sealed class HatScene
             item.coinGroup = row.World.CreateObject("Coins", row.Transform);
             item.coinValueText = item.coinGroup.AddComponent<Text>();
             item.adsGroup = row.World.CreateObject("Ads", row.Transform);
+            item.stateText = row.World.CreateObject("State", row.Transform).AddComponent<Text>();
         }).PrototypeComponent<HatItemC1>(World);
         Shop.previewStage = World.CreateObject("Preview", active: false);
         Shop.playerSkinController = Skin(Shop.previewStage);

@@ -3,7 +3,7 @@ namespace Shopfloor.Game.Tests.Game.Progression.Hats;
 public sealed class HatShopTests
 {
     [Fact]
-    public void AFirstRun_FramesAndWearsTheDefaultHat_AndOwnedHatsShowNoPrice()
+    public void AFirstRun_FramesAndWearsTheDefaultHat_AndOwnedHatsSayWornOrOwnedInsteadOfAPrice()
     {
         var s = new HatScene();
         Assert.Equal("hat_cap", HatScene.Worn(s.PlayerSkin));
@@ -19,6 +19,7 @@ public sealed class HatShopTests
         Assert.Equal("200", s.Row(s.TopHat).coinValueText!.Value);
         Assert.True(s.Row(s.Crown).adsGroup!.ActiveSelf);
         Assert.False(s.Row(s.Crown).coinGroup!.ActiveSelf);
+        Assert.Equal(new[] { (true, "Worn"), (true, "Owned"), (false, ""), (false, "") }, new[] { s.Cap, s.Cone, s.TopHat, s.Crown }.Select(h => State(s.Row(h))));
 
         s.Shop.OnClickExit();
         Assert.False(s.Shop.previewStage.ActiveSelf);
@@ -46,6 +47,8 @@ public sealed class HatShopTests
         Assert.Equal(worn, HatScene.Worn(s.Shop.playerSkinController!));
         Assert.Equal(new[] { s.Row(bought ? s.TopHat : s.Cap) }, s.Framed());
         Assert.Equal(!bought, s.Row(s.TopHat).coinGroup!.ActiveSelf);
+        Assert.Equal(bought ? (true, "Worn") : (false, ""), State(s.Row(s.TopHat)));
+        Assert.Equal((true, bought ? "Owned" : "Worn"), State(s.Row(s.Cap)));
     }
 
     [Fact]
@@ -122,6 +125,8 @@ public sealed class HatShopTests
         Assert.False(old.IsAlive);
         Assert.Equal(1, s.PlayerSkin.HatRoot!.ChildCount);
         Assert.Equal("hat_cone", HatScene.Worn(s.PlayerSkin));
+        Assert.Equal((true, "Worn"), State(s.Row(s.Cone)));
+        Assert.Equal((true, "Owned"), State(s.Row(s.Cap)));
     }
 
     [Fact]
@@ -138,4 +143,6 @@ public sealed class HatShopTests
         s.Row(s.Cone).OnClickButton();
         Assert.Equal("hat_cone", HatScene.Worn(s.PlayerSkin));
     }
+
+    private static (bool Shown, string Text) State(HatItemC1 row) => (row.stateText!.SceneObject.ActiveSelf, row.stateText.Value ?? "");
 }

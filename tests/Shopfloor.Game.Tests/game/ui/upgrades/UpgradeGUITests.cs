@@ -70,7 +70,9 @@ public class UpgradeGUITests
         try
         {
             s.Open();
-            Click(s.Rows().Single().coinUpgradeButton);
+            var button = s.Rows().Single().coinUpgradeButton!;
+            Assert.Equal(UpgradeItemC1.UnaffordableTint, button.NormalTint);
+            Click(button);
         }
         finally
         {
@@ -81,6 +83,31 @@ public class UpgradeGUITests
         Assert.Equal(20, s.Data.Coin);
         Assert.Equal(1, warned);
         Assert.False(s.Screen.IsShowingUpgrade);
+    }
+
+    [Theory]
+    [InlineData(0, 10, false)]
+    [InlineData(9, 10, false)]
+    [InlineData(10, 10, true)]
+    [InlineData(45, 10, true)]
+    public void TheCoinButton_IsDimmedWhileTheCoinsFallShort_AndLightsUpWhenTheyArrive(int coins, int cost, bool affordable)
+    {
+        var upgrade = Upgrade("carry", (cost, Coin), (1000, Coin));
+        var s = Fresh(coins, new[] { upgrade });
+        upgrade.IsUnlocked = true;
+        s.Open();
+        var row = s.Rows().Single();
+        var look = row.coinUpgradeButton!;
+
+        Assert.Equal(affordable ? Color.White : UpgradeItemC1.UnaffordableTint, look.NormalTint);
+
+        // Coins picked up while the screen is open light the button at once.
+        s.Data.EarnMoney(cost);
+        Assert.Equal(Color.White, look.NormalTint);
+        // The next step, far too dear, dims it again after the purchase.
+        Click(row.coinUpgradeButton);
+        Assert.Equal(1, upgrade.Level);
+        Assert.Equal(UpgradeItemC1.UnaffordableTint, look.NormalTint);
     }
 
     [Fact]
