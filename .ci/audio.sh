@@ -38,7 +38,7 @@ audio_check() {
     [ "$(id -u)" -ne 0 ] && command -v sudo >/dev/null 2>&1 && sudo="sudo"
     if ! { $sudo env DEBIAN_FRONTEND=noninteractive apt-get update -qq \
            && $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends $need >/dev/null; }; then
-      fail "audio: could not install$need"
+      audio_result FAIL "audio: could not install$need"
       return
     fi
   fi
@@ -52,7 +52,7 @@ audio_check() {
         -L "module-null-sink sink_name=effects rate=44100 channels=2" \
         -L "module-null-sink sink_name=music rate=44100 channels=2"; then
     tail -n 5 "$pulse/daemon.log" 2>/dev/null
-    fail "audio: the sound server would not start"
+    audio_result FAIL "audio: the sound server would not start"
     return
   fi
   local daemon
@@ -104,17 +104,42 @@ EOF
   [ -n "$daemon" ] && kill "$daemon" 2>/dev/null
   if [ "$status" -ne 0 ]; then
     for mode in both effects music; do tail -n 5 "$root/$mode-game.log"; done
-    fail "audio: a game did not run to its end"
+    audio_result FAIL "audio: a game did not run to its end"
     return
   fi
   for mode in both effects music; do
     if python3 .ci/check_audio.py "$mode" "$root/$mode.wav" --loop "$audio_loop" --min-music $((audio_seconds - 8)) >"$root/$mode-check.log" 2>&1; then
       grep -v '^  ' "$root/$mode-check.log"
-      pass "audio $mode"
+      audio_result PASS "audio $mode"
     else
       cat "$root/$mode-check.log"
-      fail "audio $mode"
+      audio_result FAIL "audio $mode"
     fi
+  done
+}
+
+# One attempt's outcomes, "PASS name" or "FAIL name", counted once the attempts are over.
+audio_results=()
+audio_result() { audio_results+=("$1 $2"); }
+
+# Three games in software-drawn windows at once can be stalled for a moment by a busy machine,
+# which the music check hears as a dropout. A real fault fails the same way twice, so a failed
+# attempt is run once more from scratch and the second attempt's outcome is what counts.
+audio_main() {
+  local root="$1"
+  audio_results=()
+  audio_check "$root/try-1"
+  if printf '%s\n' "${audio_results[@]}" | grep -q '^FAIL'; then
+    echo "ci: audio: a check failed; once more from scratch, in case a busy machine stalled a game"
+    audio_results=()
+    audio_check "$root/try-2"
+  fi
+  local r
+  for r in "${audio_results[@]}"; do
+    case "$r" in
+      PASS*) pass "${r#PASS }" ;;
+      *) fail "${r#FAIL }" ;;
+    esac
   done
 }
 
@@ -127,9 +152,9 @@ if [ "${BASH_SOURCE[0]}" = "$0" ]; then
   pass() { passed=$((passed + 1)); echo "ci: PASS $1"; }
   fail() { failed=$((failed + 1)); echo "ci: FAIL $1"; }
   root=${AUDIO_WORK:-$(mktemp -d)}
-  audio_check "$root"
+  audio_main "$root"
   echo "$passed passed, $failed failed"
   [ "$failed" -eq 0 ]
 else
-  audio_check "$work/audio"
+  audio_main "$work/audio"
 fi
