@@ -90,6 +90,22 @@ public static class GameApp
         UiScaleSetting.Apply(world);
         KeyBindingSetting.Apply(world);
         ReducedMotionSetting.Apply(world);
+        // The window opens and shows the loading screen before the rest of the world is built, so
+        // the player sees the game start at once rather than after the content is made.
+        using var host = options.Headless ? null : new WindowHost(world, new RunLimits(options.Frames, options.Seconds), WindowOptionsFrom(options, dataDir));
+        if (host != null)
+        {
+            if (!host.OpenWindow(out var reason))
+            {
+                preferences.Dispose();
+                error.WriteLine("Shopfloor: " + reason);
+                return FailureExitCode;
+            }
+            if (GameBootstrap.OpensWithLoadingScreen)
+            {
+                host.ShowFirstFrame(LoadingFrame.Build(world));
+            }
+        }
         using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {
@@ -107,27 +123,22 @@ public static class GameApp
         PublisherSettingsLoader.Load(world.GetSystem<API.Platform.PublisherSheetSettings>(), dataDir, Environment.GetEnvironmentVariable, world.Log);
         GameBootstrap.Build(world, options);
 
-        var limits = new RunLimits(options.Frames, options.Seconds);
         RunResult result;
-        if (options.Headless)
+        if (host != null)
+        {
+            host.AttachWorld();
+            result = host.Run(signals);
+            // The window closes before the report is written, as it always did.
+            host.Dispose();
+        }
+        else
         {
             if (options.Width is { } w && options.Height is { } h)
             {
                 world.Display.Width = w;
                 world.Display.Height = h;
             }
-            result = new HeadlessHost(world, limits).Run(signals);
-        }
-        else
-        {
-            using var host = new WindowHost(world, limits, WindowOptionsFrom(options, dataDir));
-            if (!host.Open(out var reason))
-            {
-                preferences.Dispose();
-                error.WriteLine("Shopfloor: " + reason);
-                return FailureExitCode;
-            }
-            result = host.Run(signals);
+            result = new HeadlessHost(world, new RunLimits(options.Frames, options.Seconds)).Run(signals);
         }
         var savingNotice = SavingNotice(preferences);
         // The quit hooks have saved and checkpointed; close the file before the process ends.
