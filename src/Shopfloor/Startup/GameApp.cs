@@ -84,18 +84,23 @@ public static class GameApp
                 return FailureExitCode;
             }
         }
-        // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
-        var store = preferences.OpenFile(dataDir);
-        UiScaleSetting.Apply(world);
-        KeyBindingSetting.Apply(world);
-        ReducedMotionSetting.Apply(world);
         // The window opens and shows the loading screen before the rest of the world is built, so
         // the player sees the game start at once rather than after the content is made.
         using var host = options.Headless ? null : new WindowHost(world, new RunLimits(options.Frames, options.Seconds), WindowOptionsFrom(options, dataDir));
-        if (host != null)
+        StoreOpenReport store;
+        if (host == null)
         {
-            if (!host.OpenWindow(out var reason))
+            store = OpenStore(world, preferences, dataDir);
+        }
+        else
+        {
+            // The store opens on a worker while this thread opens the window: neither needs the
+            // other, and the world is the worker's alone until the store is open.
+            var opening = Task.Run(() => OpenStore(world, preferences, dataDir));
+            var opened = host.OpenWindow(out var reason);
+            store = opening.GetAwaiter().GetResult();
+            if (!opened)
             {
                 preferences.Dispose();
                 error.WriteLine("Shopfloor: " + reason);
@@ -144,6 +149,16 @@ public static class GameApp
         // The quit hooks have saved and checkpointed; close the file before the process ends.
         preferences.Dispose();
         return WriteReport(options, world, result, seed, store, dataDir, savingNotice, error);
+    }
+
+    /// <summary>Before the first scene loads, so every first-frame read sees the saved values.</summary>
+    private static StoreOpenReport OpenStore(World world, Preferences preferences, string dataDir)
+    {
+        var store = preferences.OpenFile(dataDir);
+        UiScaleSetting.Apply(world);
+        KeyBindingSetting.Apply(world);
+        ReducedMotionSetting.Apply(world);
+        return store;
     }
 
     /// <summary>The words the player read when writes failed during the run, for the report.</summary>
