@@ -14,11 +14,23 @@ public static class ScreenContent
 
     public const string SaveNoticePath = SaveNoticeScreen.Path;
 
+    public const string LoadingScreenPath = "GUI/" + GuiNameC1.Loading;
+
+    /// <summary>
+    /// The loading screen and the one icon it shows, nothing else: enough for a world that only
+    /// shows it, and far quicker than painting every screen's sprites.
+    /// </summary>
+    public static void RegisterLoadingScreen(World world)
+    {
+        UiSprites.RegisterLoadingIcons(world);
+        world.Resources.Register(LoadingScreenPath, LoadingScreen.Template());
+    }
+
     public static void Register(World world)
     {
         UiSprites.Register(world);
         OfferSprites.Register(world);
-        world.Resources.Register("GUI/" + GuiNameC1.Loading, LoadingScreen.Template());
+        world.Resources.Register(LoadingScreenPath, LoadingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Setting, SettingScreen.Template());
         world.Resources.Register("GUI/" + GuiNameC1.Controls, ControlsScreen.Template());
         UpgradeSprites.Register(world);

@@ -56,6 +56,12 @@ public static class UiSprites
         library.Register(SwitchOff.Texture, IconPainter.Switch(on: false));
     }
 
+    /// <summary>The loading screen's icon only; <see cref="Register"/> paints it again with the rest.</summary>
+    public static void RegisterLoadingIcons(World world)
+    {
+        world.GetSystem<TextureLibrary>().Register(Cart.Texture, IconPainter.Cart());
+    }
+
     private static Sprite Icon(string texture) => new(texture, new UiRect(0, 0, IconPainter.Size, IconPainter.Size));
 
     private static Vector4 Border(float pixels) => new(pixels);

@@ -12,6 +12,9 @@ namespace Shopfloor.Desktop.Hosting;
 
 /// <summary>
 /// Runs the world in a native window on the real clock.
+/// <para>Opening comes in two steps so the window can be up before the world is built:
+/// <see cref="OpenWindow"/> touches no world, <see cref="ShowFirstFrame"/> may show a stand-in
+/// meanwhile, and <see cref="AttachWorld"/> hands the window to the finished world.</para>
 /// <para>Each frame: the window's state reaches <see cref="World.Display"/>, the input state is
 /// fed and the shell keys are read; then, between BeginDrawing and EndDrawing, the world steps
 /// (its drawing slot draws the scene through the renderer), the overlay goes on top and a
@@ -38,6 +41,8 @@ public sealed class WindowHost : IDisposable
     private int _appliedFrameRate;
     private int _framesToRefreshCheck;
     private bool _firstFrameShown;
+    private bool _watched;
+    private string _unwatched = "";
 
     public WindowHost(World world, RunLimits limits, WindowOptions options)
     {
@@ -49,8 +54,12 @@ public sealed class WindowHost : IDisposable
 
     public FrameLoop Loop => _loop;
 
-    /// <summary>Opens the window; false with a reason when there is no display to open it on.</summary>
-    public bool Open(out string reason)
+    /// <summary>
+    /// Opens the window and its renderer without touching the world, so the world may still be
+    /// in the making; false with a reason when there is no display to open it on. <see cref="AttachWorld"/>
+    /// follows before <see cref="Run"/>.
+    /// </summary>
+    public bool OpenWindow(out string reason)
     {
         if (!DisplayProbe.CanOpenWindow(out var problem))
         {
@@ -71,10 +80,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _open = true;
-        if (!DisplayWatch.TryInstall(out var unwatched))
-        {
-            _world.Log.Info($"The display is not watched ({unwatched}).");
-        }
+        _watched = DisplayWatch.TryInstall(out _unwatched);
         try
         {
             _renderer = new SceneRenderer();
@@ -92,6 +98,37 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         _settings = new WindowSettings(width, height, fullscreen);
+        reason = "";
+        return true;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="screen"/>, a small world of its own, as the window's first frame while
+    /// the game's world is still being built; start-up is measured to this frame.
+    /// </summary>
+    public void ShowFirstFrame(World screen)
+    {
+        var display = screen.Display;
+        display.Width = Raylib.GetRenderWidth();
+        display.Height = Raylib.GetRenderHeight();
+        display.HasFocus = Raylib.IsWindowFocused();
+        Action draw = () => _renderer!.Draw(screen);
+        screen.Drawing += draw;
+        Raylib.BeginDrawing();
+        ScreenSpace.Reset();
+        screen.Step(1.0 / 60.0);
+        NativeCapture.EndFrame();
+        screen.Drawing -= draw;
+        LogFirstFrame();
+    }
+
+    /// <summary>Hands the open window's input, rumble, audio and drawing to the world, once it is built.</summary>
+    public void AttachWorld()
+    {
+        if (!_watched)
+        {
+            _world.Log.Info($"The display is not watched ({_unwatched}).");
+        }
         ReadRefreshRate();
         _input = new RaylibInput(_world);
         _world.GetSystem<Haptics>().Device = new RaylibRumble();
@@ -104,8 +141,6 @@ public sealed class WindowHost : IDisposable
             }
         }
         _world.Drawing += _draw;
-        reason = "";
-        return true;
     }
 
     /// <summary>Runs frames until the run ends, then runs the quit hooks; the window stays open for <see cref="Dispose"/>.</summary>
@@ -138,10 +173,7 @@ public sealed class WindowHost : IDisposable
             NativeCapture.EndFrame();
             if (!_firstFrameShown)
             {
-                _firstFrameShown = true;
-                // Start-up is measured against this line, from the process's own start.
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                _world.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalSeconds:0.000} s after start."));
+                LogFirstFrame();
             }
         }
         if (_options.ScreenshotFile != null && !DisplayWatch.WindowLost)
@@ -189,6 +221,14 @@ public sealed class WindowHost : IDisposable
     }
 
     private void DrawScene() => _renderer!.Draw(_world);
+
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        // Start-up is measured against this line, from the process's own start.
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        _world.Log.Info(FormattableString.Invariant($"First frame shown {since.TotalSeconds:0.000} s after start."));
+    }
 
     private void UpdateDisplay()
     {

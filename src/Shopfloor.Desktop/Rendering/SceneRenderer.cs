@@ -24,7 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowPass _shadowPass = new();
     private readonly RenderFrame _frame;
     private readonly CameraTexturePass _cameraTextures;
-    private long _drawnFrames;
+    private World? _iconsFor;
 
     /// <summary>In drawing order; a new kind of pass is one more entry.</summary>
     private readonly IRenderPass[] _passes;
@@ -83,12 +83,14 @@ public sealed class SceneRenderer : IDisposable
         // The host and raylib drew since our last frame; nothing we remember of GL holds.
         _gl.Forget();
         Prepare(world);
-        // The first frame (the loading screen) shows no mesh icon; drawing them all into their
-        // textures is the largest part of it on a software renderer, so it waits a frame.
-        if (_drawnFrames++ > 0)
+        // A world's first frame (the loading screen) shows no mesh icon; drawing them all into
+        // their textures is the largest part of it on a software renderer, so it waits a frame.
+        // The window may show a stand-in world first, whose frame does not count for the game's.
+        if (ReferenceEquals(world, _iconsFor))
         {
             Textures.DrawPendingIcons();
         }
+        _iconsFor = world;
         _cameraTextures.Draw(world);
         var camera = Camera.GetMain(world);
         Raylib.ClearBackground(ToRaylibColor(camera?.BackgroundColor ?? new EngineColor(0.68f, 0.84f, 0.95f)));

@@ -84,12 +84,33 @@ public static class GameApp
                 return FailureExitCode;
             }
         }
-        // Before the first scene loads, so every first-frame read sees the saved values.
         var preferences = world.GetSystem<Preferences>();
-        var store = preferences.OpenFile(dataDir);
-        UiScaleSetting.Apply(world);
-        KeyBindingSetting.Apply(world);
-        ReducedMotionSetting.Apply(world);
+        // The window opens and shows the loading screen before the rest of the world is built, so
+        // the player sees the game start at once rather than after the content is made.
+        using var host = options.Headless ? null : new WindowHost(world, new RunLimits(options.Frames, options.Seconds), WindowOptionsFrom(options, dataDir));
+        StoreOpenReport store;
+        if (host == null)
+        {
+            store = OpenStore(world, preferences, dataDir);
+        }
+        else
+        {
+            // The store opens on a worker while this thread opens the window: neither needs the
+            // other, and the world is the worker's alone until the store is open.
+            var opening = Task.Run(() => OpenStore(world, preferences, dataDir));
+            var opened = host.OpenWindow(out var reason);
+            store = opening.GetAwaiter().GetResult();
+            if (!opened)
+            {
+                preferences.Dispose();
+                error.WriteLine("Shopfloor: " + reason);
+                return FailureExitCode;
+            }
+            if (GameBootstrap.OpensWithLoadingScreen)
+            {
+                host.ShowFirstFrame(LoadingFrame.Build(world));
+            }
+        }
         using var platform = PlatformWiring.Attach(world, options.Ads, dataDir, seed);
         if (options.Dev)
         {
@@ -107,32 +128,37 @@ public static class GameApp
         PublisherSettingsLoader.Load(world.GetSystem<API.Platform.PublisherSheetSettings>(), dataDir, Environment.GetEnvironmentVariable, world.Log);
         GameBootstrap.Build(world, options);
 
-        var limits = new RunLimits(options.Frames, options.Seconds);
         RunResult result;
-        if (options.Headless)
+        if (host != null)
+        {
+            host.AttachWorld();
+            result = host.Run(signals);
+            // The window closes before the report is written, as it always did.
+            host.Dispose();
+        }
+        else
         {
             if (options.Width is { } w && options.Height is { } h)
             {
                 world.Display.Width = w;
                 world.Display.Height = h;
             }
-            result = new HeadlessHost(world, limits).Run(signals);
-        }
-        else
-        {
-            using var host = new WindowHost(world, limits, WindowOptionsFrom(options, dataDir));
-            if (!host.Open(out var reason))
-            {
-                preferences.Dispose();
-                error.WriteLine("Shopfloor: " + reason);
-                return FailureExitCode;
-            }
-            result = host.Run(signals);
+            result = new HeadlessHost(world, new RunLimits(options.Frames, options.Seconds)).Run(signals);
         }
         var savingNotice = SavingNotice(preferences);
         // The quit hooks have saved and checkpointed; close the file before the process ends.
         preferences.Dispose();
         return WriteReport(options, world, result, seed, store, dataDir, savingNotice, error);
+    }
+
+    /// <summary>Before the first scene loads, so every first-frame read sees the saved values.</summary>
+    private static StoreOpenReport OpenStore(World world, Preferences preferences, string dataDir)
+    {
+        var store = preferences.OpenFile(dataDir);
+        UiScaleSetting.Apply(world);
+        KeyBindingSetting.Apply(world);
+        ReducedMotionSetting.Apply(world);
+        return store;
     }
 
     /// <summary>The words the player read when writes failed during the run, for the report.</summary>

@@ -17,7 +17,14 @@ public static class GameBootstrap
     /// <summary>The renderer's own check scene, kept loadable by name beside the game's scenes.</summary>
     public const string LitTestSceneName = "Lit Test";
 
-    /// <summary>Runs after the preference store is open and before the first frame.</summary>
+    /// <summary>
+    /// Whether the game's first frame is the loading screen, which the window can then show before
+    /// <see cref="Build"/>; the developers' screen looks open on their own screens instead.
+    /// </summary>
+    public static bool OpensWithLoadingScreen =>
+        Environment.GetEnvironmentVariable(Shopfloor.Content.Demo.ScreenDemo.Variable) is not { Length: > 0 };
+
+    /// <summary>Runs after the preference store is open, before the game's own first frame.</summary>
     public static void Build(World world, Options options)
     {
         GameWorld.Current = world;

@@ -100,4 +100,32 @@ public sealed class GameAppTests : TempFolder
         Assert.Contains("another copy of the game is running", error.ToString());
         Assert.False(Directory.Exists(Path.Combine(Dir, FreshStart.SetAsideFolder)));
     }
+    // The store opens beside the window: when the window cannot open, the run still ends with the
+    // reason, and only once the store is shut, so the folder is free for the next run at once.
+    [Fact]
+    public void AWindowThatCannotOpen_EndsTheRunWithTheReason_AndLeavesTheFolderFree()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            var error = new StringWriter();
+
+            var code = GameApp.Run(new Options { Frames = 1, DataDir = Dir, NoAudio = true }, error);
+
+            Assert.Equal(GameApp.FailureExitCode, code);
+            Assert.Contains("no display", error.ToString());
+            Assert.Contains("--headless", error.ToString());
+            Assert.True(File.Exists(Path.Combine(Dir, StoreFiles.FileName)));
+            // A store still open keeps its write-ahead file beside it.
+            Assert.False(File.Exists(Path.Combine(Dir, StoreFiles.FileName + "-wal")));
+            using var next = DataDirLock.TryAcquire(Dir);
+            Assert.NotNull(next);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+        Assert.Equal(0, GameApp.Run(new Options { Headless = true, Frames = 1, DataDir = Dir }, TextWriter.Null));
+    }
 }
