@@ -6,21 +6,24 @@ namespace Shopfloor.MartBench;
 /// <summary>
 /// A busy mart simulated headless: game seconds per wall second and managed bytes allocated per
 /// frame, after a warm-up that fills the mart to its customer cap.
-/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds] [map]</c> (1800 s of
-/// Map 0 by default; Map 2 is the largest mart).
+/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds] [map] [warm-up-seconds]</c>
+/// (1800 s of Map 0 after 120 s by default; Map 2 is the largest mart).
 /// </summary>
 public static class Program
 {
     private const string Name = "MartBench";
-    private const double WarmUpSeconds = 120;
+    private const double DefaultWarmUpSeconds = 120;
 
     public static int Main(string[] args)
     {
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 1800;
         var map = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
+        // A longer warm-up lets every pool reach the most copies the mart ever has out at once
+        // (each customer look has its own), so what is left is what the mart makes over and over.
+        var warmUp = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : DefaultWarmUpSeconds;
         using var sampler = new AllocationSampler();
         using var mart = new BusyMart(seed: 1, map: map);
-        mart.Run(WarmUpSeconds);
+        mart.Run(warmUp);
         var customers = mart.Customers;
 
         // Tiered compilation settles over wall seconds, not game ones: play on in slices until
