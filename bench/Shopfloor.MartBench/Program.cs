@@ -26,20 +26,20 @@ public static class Program
         mart.Run(warmUp);
         var customers = mart.Customers;
 
-        // Tiered compilation settles over wall seconds, not game ones: play on in slices until
-        // two in a row differ by under 5% (at most ten), so the timed part runs settled code.
+        // Tiered compilation settles over wall seconds, not game ones: play eleven slices before
+        // timing and report whether the last two agreed within 5%. Always eleven, so the timed
+        // part starts from the same game whatever the machine's speed and its bytes compare
+        // between builds (a settling that stopped early started each build somewhere else).
         const double SliceSeconds = 30;
+        const int SettleSlices = 11;
         var sliceFrames = (int)Math.Round(SliceSeconds / BusyMart.Frame);
         var last = TimeSlice(mart, sliceFrames);
-        for (var i = 0; i < 10; i++)
+        var settled = false;
+        for (var i = 1; i < SettleSlices; i++)
         {
             var next = TimeSlice(mart, sliceFrames);
-            var settled = Math.Abs(next - last) < 0.05 * last;
+            settled = Math.Abs(next - last) < 0.05 * last;
             last = next;
-            if (settled)
-            {
-                break;
-            }
         }
 
         var frames = (long)Math.Round(seconds / BusyMart.Frame);
@@ -70,6 +70,7 @@ public static class Program
         Line("customers in the mart at most", peakCustomers, "customers");
         Line("zones bought", mart.Mart.unlockFeatureZones.Count(z => z.IsBought), "zones", $"{mart.Mart.unlockFeatureZones.Count}");
         Line("game seconds simulated", seconds, "s");
+        Line("settled before timing (last two slices within 5%)", settled ? 1 : 0, "");
         Line("game seconds per wall second", seconds / wall.Elapsed.TotalSeconds, "x", ">= 200");
         Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
         if (slices.Count > 0)
