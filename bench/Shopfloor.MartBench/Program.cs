@@ -46,6 +46,9 @@ public static class Program
         sampler.Record(true);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
+        // On a shared machine wall time counts the time the mart waited for a core; processor
+        // time (this thread's and the store's background one) counts only the time it ran.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         var peakCustomers = 0;
         var slices = new List<double>();
@@ -61,6 +64,7 @@ public static class Program
             }
         }
         wall.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         sampler.Record(false);
         slices.Sort();
@@ -73,6 +77,8 @@ public static class Program
         Line("settled before timing (last two slices within 5%)", settled ? 1 : 0, "");
         Line("game seconds per wall second", seconds / wall.Elapsed.TotalSeconds, "x", ">= 200");
         Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
+        Line("processor time per frame", cpu.TotalMilliseconds * 1000 / frames, "us");
+        Line("game seconds per processor second", seconds / cpu.TotalSeconds, "x");
         if (slices.Count > 0)
         {
             Line($"per frame, median of {slices.Count} slices of {SliceSeconds:0} s", slices[slices.Count / 2], "us");
