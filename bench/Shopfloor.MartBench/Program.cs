@@ -6,43 +6,49 @@ namespace Shopfloor.MartBench;
 /// <summary>
 /// A busy mart simulated headless: game seconds per wall second and managed bytes allocated per
 /// frame, after a warm-up that fills the mart to its customer cap.
-/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds] [map]</c> (1800 s of
-/// Map 0 by default; Map 2 is the largest mart).
+/// <c>dotnet run -c Release --project bench/Shopfloor.MartBench [game-seconds] [map] [warm-up-seconds]</c>
+/// (1800 s of Map 0 after 120 s by default; Map 2 is the largest mart).
 /// </summary>
 public static class Program
 {
     private const string Name = "MartBench";
-    private const double WarmUpSeconds = 120;
+    private const double DefaultWarmUpSeconds = 120;
 
     public static int Main(string[] args)
     {
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 1800;
         var map = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
+        // A longer warm-up lets every pool reach the most copies the mart ever has out at once
+        // (each customer look has its own), so what is left is what the mart makes over and over.
+        var warmUp = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : DefaultWarmUpSeconds;
         using var sampler = new AllocationSampler();
         using var mart = new BusyMart(seed: 1, map: map);
-        mart.Run(WarmUpSeconds);
+        mart.Run(warmUp);
         var customers = mart.Customers;
 
-        // Tiered compilation settles over wall seconds, not game ones: play on in slices until
-        // two in a row differ by under 5% (at most ten), so the timed part runs settled code.
+        // Tiered compilation settles over wall seconds, not game ones: play eleven slices before
+        // timing and report whether the last two agreed within 5%. Always eleven, so the timed
+        // part starts from the same game whatever the machine's speed and its bytes compare
+        // between builds (a settling that stopped early started each build somewhere else).
         const double SliceSeconds = 30;
+        const int SettleSlices = 11;
         var sliceFrames = (int)Math.Round(SliceSeconds / BusyMart.Frame);
         var last = TimeSlice(mart, sliceFrames);
-        for (var i = 0; i < 10; i++)
+        var settled = false;
+        for (var i = 1; i < SettleSlices; i++)
         {
             var next = TimeSlice(mart, sliceFrames);
-            var settled = Math.Abs(next - last) < 0.05 * last;
+            settled = Math.Abs(next - last) < 0.05 * last;
             last = next;
-            if (settled)
-            {
-                break;
-            }
         }
 
         var frames = (long)Math.Round(seconds / BusyMart.Frame);
         sampler.Record(true);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
+        // On a shared machine wall time counts the time the mart waited for a core; processor
+        // time (this thread's and the store's background one) counts only the time it ran.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         var peakCustomers = 0;
         var slices = new List<double>();
@@ -58,6 +64,7 @@ public static class Program
             }
         }
         wall.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         sampler.Record(false);
         slices.Sort();
@@ -67,8 +74,11 @@ public static class Program
         Line("customers in the mart at most", peakCustomers, "customers");
         Line("zones bought", mart.Mart.unlockFeatureZones.Count(z => z.IsBought), "zones", $"{mart.Mart.unlockFeatureZones.Count}");
         Line("game seconds simulated", seconds, "s");
+        Line("settled before timing (last two slices within 5%)", settled ? 1 : 0, "");
         Line("game seconds per wall second", seconds / wall.Elapsed.TotalSeconds, "x", ">= 200");
         Line("wall time per frame", wall.Elapsed.TotalMilliseconds * 1000 / frames, "us");
+        Line("processor time per frame", cpu.TotalMilliseconds * 1000 / frames, "us");
+        Line("game seconds per processor second", seconds / cpu.TotalSeconds, "x");
         if (slices.Count > 0)
         {
             Line($"per frame, median of {slices.Count} slices of {SliceSeconds:0} s", slices[slices.Count / 2], "us");

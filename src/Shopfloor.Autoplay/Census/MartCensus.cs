@@ -79,47 +79,94 @@ public sealed class MartCensus
         }
     }
 
+    // A census walks every component of the world, pooled copies included, and most are of a
+    // handful of types: what each type sorts into is worked out once.
+    private readonly Dictionary<Type, Kind> kinds = new();
+
+    private enum Kind : byte
+    {
+        None,
+        Shelf,
+        Creator,
+        Machine,
+        Desk,
+        Pile,
+        Zone,
+        Bin,
+        Car,
+        Thief,
+        Atm,
+        MapCar,
+        Player,
+    }
+
     private void Sort(Component c)
     {
-        switch (c)
+        var type = c.GetType();
+        if (!kinds.TryGetValue(type, out var kind))
         {
-            case StoreShelfC1 shelf:
-                Shelves.Add(shelf);
+            kind = KindOf(c);
+            kinds.Add(type, kind);
+        }
+        switch (kind)
+        {
+            case Kind.None:
                 break;
-            case ProductCreatorC1 creator:
-                Creators.Add(creator);
+            case Kind.Shelf:
+                Shelves.Add((StoreShelfC1)c);
                 break;
-            case ManufacturingMachineC1 machine:
-                Machines.Add(machine);
+            case Kind.Creator:
+                Creators.Add((ProductCreatorC1)c);
                 break;
-            case CashierDeskC1 desk:
-                Desks.Add(desk);
+            case Kind.Machine:
+                Machines.Add((ManufacturingMachineC1)c);
                 break;
-            case MoneyContainerC1 pile:
-                Piles.Add(pile);
+            case Kind.Desk:
+                Desks.Add((CashierDeskC1)c);
                 break;
-            case BuyZoneC1 zone:
-                Zones.Add(zone);
+            case Kind.Pile:
+                Piles.Add((MoneyContainerC1)c);
                 break;
-            case RecyleBinC1 bin:
-                Bins.Add(bin);
+            case Kind.Zone:
+                Zones.Add((BuyZoneC1)c);
                 break;
-            case CarCustomerC1 car:
-                Cars.Add(car);
+            case Kind.Bin:
+                Bins.Add((RecyleBinC1)c);
                 break;
-            case ThiefBot thief:
-                Thieves.Add(thief);
+            case Kind.Car:
+                Cars.Add((CarCustomerC1)c);
                 break;
-            case AtmC1 atm:
-                Atms.Add(atm);
+            case Kind.Thief:
+                Thieves.Add((ThiefBot)c);
                 break;
-            case MapCar mapCar:
-                MapCars.Add(mapCar);
+            case Kind.Atm:
+                Atms.Add((AtmC1)c);
                 break;
-            case PlayerC1 player:
+            case Kind.MapCar:
+                MapCars.Add((MapCar)c);
+                break;
+            case Kind.Player:
                 // A mart has one shopkeeper; a second would be a leftover of a map being unloaded.
-                Player ??= player;
+                Player ??= (PlayerC1)c;
                 break;
         }
     }
+
+    // The first list a component's type belongs to, in this order, for a type that belongs to two.
+    private static Kind KindOf(Component c) => c switch
+    {
+        StoreShelfC1 => Kind.Shelf,
+        ProductCreatorC1 => Kind.Creator,
+        ManufacturingMachineC1 => Kind.Machine,
+        CashierDeskC1 => Kind.Desk,
+        MoneyContainerC1 => Kind.Pile,
+        BuyZoneC1 => Kind.Zone,
+        RecyleBinC1 => Kind.Bin,
+        CarCustomerC1 => Kind.Car,
+        ThiefBot => Kind.Thief,
+        AtmC1 => Kind.Atm,
+        MapCar => Kind.MapCar,
+        PlayerC1 => Kind.Player,
+        _ => Kind.None,
+    };
 }

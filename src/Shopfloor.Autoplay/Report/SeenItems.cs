@@ -9,10 +9,22 @@ public sealed class SeenItems
     /// <summary>How many of <paramref name="now"/> were not there at the last look; then remembers <paramref name="now"/>.</summary>
     public int CountNew(List<ProductC1> now)
     {
+        // Outputs are stacks looked at every frame: most looks find the same items in the same
+        // order, and the rest differ only at the top, so the common bottom needs no search.
+        var same = 0;
+        var shared = Math.Min(now.Count, Items.Count);
+        while (same < shared && ReferenceEquals(now[same], Items[same]))
+        {
+            same++;
+        }
+        if (Primed && same == now.Count && same == Items.Count)
+        {
+            return 0;
+        }
         var fresh = 0;
         if (Primed)
         {
-            for (var i = 0; i < now.Count; i++)
+            for (var i = same; i < now.Count; i++)
             {
                 fresh += Contains(now[i]) ? 0 : 1;
             }

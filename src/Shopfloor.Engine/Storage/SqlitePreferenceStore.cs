@@ -100,11 +100,30 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _table.HasKey(key);
 
-    public void SetInt(string key, int value) => Save(_table.SetInt(key, value));
+    public void SetInt(string key, int value)
+    {
+        if (!InFile(key, PreferenceKind.Int, out var e) || e.IntValue != value)
+        {
+            Save(_table.SetInt(key, value));
+        }
+    }
 
-    public void SetFloat(string key, float value) => Save(_table.SetFloat(key, value));
+    public void SetFloat(string key, float value)
+    {
+        if (!InFile(key, PreferenceKind.Float, out var e) || BitConverter.SingleToInt32Bits(e.FloatValue) != BitConverter.SingleToInt32Bits(value))
+        {
+            Save(_table.SetFloat(key, value));
+        }
+    }
 
-    public void SetString(string key, string value) => Save(_table.SetString(key, value));
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!InFile(key, PreferenceKind.String, out var e) || !string.Equals(e.StringValue, value, StringComparison.Ordinal))
+        {
+            Save(_table.SetString(key, value));
+        }
+    }
 
     public void DeleteKey(string key)
     {
@@ -197,6 +216,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     private void Save(PreferenceEntry entry) => Commit(entry.Key, entry);
+
+    // A game saves a count each time it moves, and often it has moved back: writing the value the
+    // file already holds would cost a commit for nothing. While writes fail, every write is a retry.
+    private bool InFile(string key, PreferenceKind kind, out PreferenceEntry entry) =>
+        _table.TryGet(key, out entry) && entry.Kind == kind && _statements != null && !_failing && !_unsaved.Contains(key);
 
     private void Commit(string key, PreferenceEntry? entry)
     {

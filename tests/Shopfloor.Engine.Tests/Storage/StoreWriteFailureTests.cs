@@ -54,6 +54,31 @@ public sealed class StoreWriteFailureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
+    public void AValueRefusedThenWrittenAgainUnchanged_IsSavedOnceWritingWorks(string refusal)
+    {
+        var store = SqlitePreferenceStore.Open(_folder.Path, _log);
+        store.SetInt("coins", 1);
+        store.SetFloat("volume", 0.5f);
+        Refuse(store, refusal);
+        store.SetInt("coins", 2);
+        store.SetFloat("volume", -0f);
+        store.SetInt("coins", 2);
+
+        Allow(store, refusal);
+        // The same values again: the file still lacks them, so they must be written now.
+        store.SetInt("coins", 2);
+        store.SetFloat("volume", -0f);
+
+        Assert.Equal(0, store.UnsavedCount);
+        store.Dispose();
+
+        using var reopened = SqlitePreferenceStore.Open(_folder.Path, _log);
+        Assert.Equal(2, reopened.GetInt("coins"));
+        Assert.True(float.IsNegative(reopened.GetFloat("volume")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
     public void RefusedWrites_LeaveWhatWasSavedIntact(string refusal)
     {
         var store = SqlitePreferenceStore.Open(_folder.Path, _log);

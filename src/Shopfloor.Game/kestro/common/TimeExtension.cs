@@ -8,8 +8,9 @@ public static class TimeExtension
     private const int CachedMinuteTexts = 600;
     private static readonly string?[] minuteTexts = new string?[CachedMinuteTexts];
 
+    // A count-down in hours shows a new text every second: written straight into the one string.
     public static string GetHourFormat(this int second) =>
-        TwoDigits(second / 3600) + ":" + TwoDigits(second % 3600 / 60) + ":" + TwoDigits(second % 60);
+        string.Create(CultureInfo.InvariantCulture, $"{second / 3600:00}:{second % 3600 / 60:00}:{second % 60:00}");
 
     public static string GetMinuteFormat(this int second)
     {

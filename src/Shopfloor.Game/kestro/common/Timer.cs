@@ -11,6 +11,8 @@ public class Timer : Component
     public TimerType type;
     public Text? countDownText;
 
+    // One wait serves every step: it is begun afresh each time it is yielded.
+    private readonly Wait oneSecond = Wait.RealSeconds(1f);
     private Routine ieCountDown;
     private bool isStop;
     private int currentSecond;
@@ -64,7 +66,7 @@ public class Timer : Component
                 countDownText.Value = GetCountDownFormat(currentSecond, type);
             }
             currentSecond--;
-            yield return Wait.RealSeconds(1f);
+            yield return oneSecond;
             while (isStop)
             {
                 yield return null;

@@ -42,6 +42,11 @@ public partial class CustomerManagerC1 : Service
     // The spawn check runs every few frames; it refills this one list instead of building its own.
     private readonly List<StoreShelfC1> spawnCandidates = new();
 
+    // The orders of a customer's earlier life, taken back when its copy comes out of the pool
+    // again: a busy mart sends in a customer every few seconds and would make each one's anew.
+    private readonly Stack<List<ProductRequirement>> spareOrders = new();
+    private readonly Stack<ProductRequirement> spareLines = new();
+
     private DelayCallerC1? caller;
     private readonly Action usedCoinChanged;
     private readonly Action<CustomerBot> customerGoesHome;
@@ -151,17 +156,17 @@ public partial class CustomerManagerC1 : Service
     {
         var random = World.Random;
         var lines = Math.Min(random.Range(1, available.Count + 1), MaxOrderLines);
-        var orders = new List<ProductRequirement>(lines);
+        var orders = spareOrders.Count > 0 ? spareOrders.Pop() : new List<ProductRequirement>(lines);
         for (var i = 0; i < lines; i++)
         {
             var index = random.Range(0, available.Count);
             var product = available[index].Container!.ProductData!;
-            orders.Add(new ProductRequirement
-            {
-                Product = product,
-                CurrentQuantity = 0,
-                TotalQuantity = random.Range(1, MaxOrderUnits + 1),
-            });
+            var line = spareLines.Count > 0 ? spareLines.Pop() : new ProductRequirement();
+            line.Product = product;
+            line.CurrentQuantity = 0;
+            line.TotalQuantity = random.Range(1, MaxOrderUnits + 1);
+            line.unknownProductID = -1;
+            orders.Add(line);
             if (shelfStates.TryGetValue(product.ID, out var state))
             {
                 state.NumCustomerNeedStore++;
@@ -186,7 +191,12 @@ public partial class CustomerManagerC1 : Service
         numOfCustomer++;
         customer.Transform.Position = position;
         spawnedCustomers.Add(customer);
+        var earlier = customer.Orders;
         customer.SetOrders(orders);
+        if (!ReferenceEquals(earlier, orders))
+        {
+            TakeBack(earlier);
+        }
         customer.ResetStates();
         customer.OnGoHome = customerGoesHome;
         return customer;
@@ -218,6 +228,17 @@ public partial class CustomerManagerC1 : Service
     {
         DataManagerC1.OnUsedCoinNumChange -= usedCoinChanged;
         GameManager.OnLeavingMap -= leavingMap;
+    }
+
+    // Only a copy lent out again gives its orders back: until then it may still be walking home with them.
+    private void TakeBack(List<ProductRequirement> orders)
+    {
+        for (var i = 0; i < orders.Count; i++)
+        {
+            spareLines.Push(orders[i]);
+        }
+        orders.Clear();
+        spareOrders.Push(orders);
     }
 
     private int IndexOfSpawned(CustomerBot customer)

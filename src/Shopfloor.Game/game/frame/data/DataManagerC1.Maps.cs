@@ -3,11 +3,23 @@ using KestroExtension.Common;
 // Map progress, unlocks and the timing of each mart's idle income.
 public partial class DataManagerC1
 {
+    // Asked every few seconds for every map (the idle income, the map screen): keys made once.
+    private readonly IndexedKeys mapProgressKeys = new(PlayerPrefsKeysC1.MAP_PROGRESS);
+    private readonly IndexedKeys totalMapProgressKeys = new(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS);
+    private readonly IndexedKeys mapUnlockedKeys = new(PlayerPrefsKeysC1.MAP_UNLOCKED);
+    private readonly IndexedKeys lastCollectKeys = new(PlayerPrefsKeysC1.LAST_TIME_COLLECT_MAP_REWARD);
+
+    // The idle income asks for every map's last collection every few seconds: each stored time is
+    // read from its text once, not once per question.
+    private const int MaxCachedMap = 1024;
+    private readonly List<string?> lastCollectTexts = new();
+    private readonly List<DateTime> lastCollectTimes = new();
+
     /// <summary>The buy zones bought in the map.</summary>
     /// <summary>The zones bought in the map: never below 0, never beyond the map's zones (a damaged save).</summary>
     public int GetMapProgress(int mapIndex)
     {
-        var saved = Prefs.GetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, 0);
+        var saved = Prefs.GetInt(mapProgressKeys.For(mapIndex), 0);
         var most = mapIndex >= 0 && mapIndex < mapUpgradeDatas.Count ? GetTotalMapProgress(mapIndex) : int.MaxValue;
         var progress = Math.Clamp(saved, 0, Math.Max(0, most));
         if (progress != saved)
@@ -18,16 +30,16 @@ public partial class DataManagerC1
     }
 
     public void IncreaseCurrentMapProgress(int mapIndex) =>
-        Prefs.SetInt(PlayerPrefsKeysC1.MAP_PROGRESS + mapIndex, SavedNumbers.Add(GetMapProgress(mapIndex), 1));
+        Prefs.SetInt(mapProgressKeys.For(mapIndex), SavedNumbers.Add(GetMapProgress(mapIndex), 1));
 
     /// <summary>Stores the base of the map's total: its number of feature zones.</summary>
     public void SetTotalMapProgress(int mapIndex, int value) =>
-        Prefs.SetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, value);
+        Prefs.SetInt(totalMapProgressKeys.For(mapIndex), value);
 
     /// <summary>The stored base plus every level of every upgrade of the map.</summary>
     public int GetTotalMapProgress(int mapIndex)
     {
-        var total = Math.Max(0, Prefs.GetInt(PlayerPrefsKeysC1.TOTAL_MAP_PROGRESS + mapIndex, 1));
+        var total = Math.Max(0, Prefs.GetInt(totalMapProgressKeys.For(mapIndex), 1));
         var tabs = GetMapUpgradeDatas(mapIndex).Datas;
         for (var i = 0; i < tabs.Count; i++)
         {
@@ -71,15 +83,39 @@ public partial class DataManagerC1
 
     /// <summary>Map 0 is always open; the others once a map car has unlocked them.</summary>
     public bool IsMapUnlocked(int mapIndex) =>
-        mapIndex == 0 || Prefs.GetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + mapIndex, false);
+        mapIndex == 0 || Prefs.GetBool(mapUnlockedKeys.For(mapIndex), false);
 
-    public void UnlockMap(int mapIndex) => Prefs.SetBool(PlayerPrefsKeysC1.MAP_UNLOCKED + mapIndex, true);
+    public void UnlockMap(int mapIndex) => Prefs.SetBool(mapUnlockedKeys.For(mapIndex), true);
 
-    public DateTime LastTimeCollectMapReward(int mapIndex) =>
-        Prefs.GetDateTime(PlayerPrefsKeysC1.LAST_TIME_COLLECT_MAP_REWARD + mapIndex, DateTime.MinValue);
+    public DateTime LastTimeCollectMapReward(int mapIndex)
+    {
+        var key = lastCollectKeys.For(mapIndex);
+        if (mapIndex < 0 || mapIndex > MaxCachedMap)
+        {
+            return Prefs.GetDateTime(key, DateTime.MinValue);
+        }
+        var text = Prefs.GetString(key, string.Empty);
+        while (lastCollectTexts.Count <= mapIndex)
+        {
+            lastCollectTexts.Add(null);
+            lastCollectTimes.Add(DateTime.MinValue);
+        }
+        if (text.Length > 0 && string.Equals(lastCollectTexts[mapIndex], text, StringComparison.Ordinal))
+        {
+            return lastCollectTimes[mapIndex];
+        }
+        var time = Prefs.GetDateTime(key, DateTime.MinValue);
+        // Only a time that was read is kept: an unreadable one is reported each time it is asked for.
+        if (time != DateTime.MinValue)
+        {
+            lastCollectTexts[mapIndex] = text;
+            lastCollectTimes[mapIndex] = time;
+        }
+        return time;
+    }
 
     public void CollectMapReward(int mapIndex) =>
-        Prefs.SetDateTime(PlayerPrefsKeysC1.LAST_TIME_COLLECT_MAP_REWARD + mapIndex, DateTime.Now);
+        Prefs.SetDateTime(lastCollectKeys.For(mapIndex), DateTime.Now);
 
     /// <summary>
     /// Seconds until the map's income can be collected again; 0 or less means now. With no collection

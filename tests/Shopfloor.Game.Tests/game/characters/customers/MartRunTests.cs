@@ -38,6 +38,10 @@ public sealed class MartRunTests
             }
             Assert.Equal(manager.spawnedCustomers.Count, manager.numOfCustomer);
             Assert.InRange(manager.numOfCustomer, 0, manager.maxCustomer);
+            // Copies lent out again reuse order lines: no two customers may share a list or a line.
+            var lines = manager.spawnedCustomers.SelectMany(c => c.Orders).ToList();
+            Assert.Equal(lines.Count, lines.Distinct().Count());
+            Assert.Equal(manager.spawnedCustomers.Count, manager.spawnedCustomers.Select(c => c.Orders).Distinct().Count());
             foreach (var shelf in shelves)
             {
                 var id = shelf.Container!.ProductData!.ID;

@@ -34,6 +34,21 @@ public class MapIncomeTests
     }
 
     [Fact]
+    public void EachNewStoredTime_IsReadAfresh_EvenRightAfterTheLastWasAskedFor()
+    {
+        var t = TestWorld.Fresh();
+        var data = t.AddManagers();
+        t.Prefs.SetDateTime("LAST_TIME_COLLECT_MAP_REWARD0", DateTime.Now.AddHours(1));
+        Assert.InRange(data.GetTimeCollectMapRewardCountDown(0), 10799, 10800);
+
+        data.CollectMapReward(0);
+        Assert.InRange(data.GetTimeCollectMapRewardCountDown(0), 7199, 7200);
+
+        t.Prefs.SetString("LAST_TIME_COLLECT_MAP_REWARD0", "not a time");
+        Assert.Equal(DateTime.MinValue, data.LastTimeCollectMapReward(0));
+    }
+
+    [Fact]
     public void AStoredTimeFarInTheFuture_NeverWrapsRoundToReady()
     {
         var t = TestWorld.Fresh();
