@@ -68,6 +68,8 @@ public sealed unsafe class FontStore : ITextMeasurer, IDisposable
         }
     }
 
+    internal uint TextureFor(UiFont? font, float pixelSize) => FaceFor(font).AtlasFor(pixelSize).Font.Texture.Id;
+
     public void Dispose()
     {
         _regular?.Unload();

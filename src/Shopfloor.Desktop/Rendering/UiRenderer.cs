@@ -43,6 +43,21 @@ internal sealed class UiRenderer
 
     public int Graphics { get; private set; }
 
+    public int Draws { get; private set; }
+
+    private uint _runTexture;
+    private bool _runOpen;
+
+    private void Bind(uint id)
+    {
+        if (!_runOpen || id != _runTexture)
+        {
+            Draws++;
+            _runTexture = id;
+            _runOpen = true;
+        }
+    }
+
     public void Draw(World world, GlState gl)
     {
         var system = world.GetSystem<UiCanvasSystem>();
@@ -52,6 +67,8 @@ internal sealed class UiRenderer
         var render = Raylib.GetRenderWidth();
         _px = render > 0 ? Raylib.GetScreenWidth() / (float)render : 1f;
         Graphics = 0;
+        Draws = 0;
+        _runOpen = false;
         Rlgl.DrawRenderBatchActive();
         // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
         gl.Cull(GlCull.None);
@@ -90,6 +107,7 @@ internal sealed class UiRenderer
             {
                 Raylib.EndScissorMode();
                 _scissor = false;
+                _runOpen = false;
             }
             return;
         }
@@ -101,6 +119,7 @@ internal sealed class UiRenderer
         // Begin flushes the batch, so what came before is drawn under the old clip.
         _scissorRect = r;
         _scissor = true;
+        _runOpen = false;
         Raylib.BeginScissorMode((int)MathF.Floor(r.X * _px), (int)MathF.Floor((_height - r.YMax) * _px), (int)MathF.Ceiling(r.Width * _px), (int)MathF.Ceiling(r.Height * _px));
     }
 
@@ -149,6 +168,7 @@ internal sealed class UiRenderer
             var n = FillShapeOf(image, corners);
             // Fan triangles go into the quad batch as quads with a doubled corner: a change of
             // primitive mode would start a new batch entry and drop the texture.
+            Bind(texture.Id);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -221,6 +241,7 @@ internal sealed class UiRenderer
     /// <summary>The part of <paramref name="q"/> from fraction <paramref name="p0"/> to <paramref name="p1"/>, showing the sprite from <paramref name="t0"/> to <paramref name="t1"/>.</summary>
     private void Quad(Texture2D texture, UiRect region, UiQuad q, Vector2 p0, Vector2 p1, Vector2 t0, Vector2 t1, Raylib_cs.Color color)
     {
+        Bind(texture.Id);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -257,6 +278,7 @@ internal sealed class UiRenderer
         var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
         var color = SceneRenderer.ToRaylibColor(text.DrawColor);
         var outline = text.Outline;
+        Bind(_fonts.TextureFor(text.Font, pixelSize * _px));
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
