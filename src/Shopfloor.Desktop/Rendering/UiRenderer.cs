@@ -24,6 +24,8 @@ internal sealed class UiRenderer
     private readonly TextureStore _textures;
     private readonly FontStore _fonts;
     private readonly List<TextLine> _lines = new();
+    private readonly UiDrawOrder _order = new();
+    private Graphic[] _graphics = new Graphic[64];
     private readonly Vector2[] _fanScreen = new Vector2[FillShape.MaxPoints];
     private readonly Vector2[] _fanUv = new Vector2[FillShape.MaxPoints];
     private readonly float[] _xs = new float[4];
@@ -72,12 +74,31 @@ internal sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
         gl.Cull(GlCull.None);
+        // Every graphic first, with what it samples and where it draws, so runs can be grouped.
+        _order.Clear();
         for (var c = 0; c < system.CanvasCount; c++)
         {
             var canvas = system.GetCanvas(c);
             for (var g = 0; g < canvas.GraphicCount; g++)
             {
                 var graphic = canvas.GetGraphic(g);
+                if (graphic is Image image)
+                {
+                    Add(graphic, TextureOf(image), ImageBounds(image));
+                }
+                else if (graphic is Text text && !string.IsNullOrEmpty(text.Value))
+                {
+                    Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), TextBounds(text));
+                }
+                Graphics++;
+            }
+        }
+        if (Environment.GetEnvironmentVariable("UIDUMP") == "1" && Raylib.GetTime() > 3) { for (var r = 0; r < _order.Runs; r++) { var sb = new System.Text.StringBuilder(); for (var i = _order.First(r); i >= 0; i = _order.Next(i)) { var gg = _graphics[i]; sb.Append(gg is Image im ? "I:" + (im.Sprite?.Texture ?? "-") : "T:" + ((Text)gg).Value + "/" + ((Text)gg).FontSize + ((Text)gg).Font?.Name + (gg.IsClipped ? "clip" : "")).Append(' ').Append(gg.SceneObject.Name).Append(" | "); } Console.WriteLine($"run {r}: {sb}"); } Environment.SetEnvironmentVariable("UIDUMP", "0"); }
+        for (var r = 0; r < _order.Runs; r++)
+        {
+            for (var i = _order.First(r); i >= 0; i = _order.Next(i))
+            {
+                var graphic = _graphics[i];
                 SetClip(graphic);
                 if (graphic is Image image)
                 {
@@ -87,9 +108,9 @@ internal sealed class UiRenderer
                 {
                     DrawText(text);
                 }
-                Graphics++;
             }
         }
+        Array.Clear(_graphics, 0, _order.Count);
         if (_scissor)
         {
             Raylib.EndScissorMode();
@@ -98,6 +119,71 @@ internal sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         gl.Cull(GlCull.Back);
     }
+
+    private void Add(Graphic graphic, uint texture, UiRect bounds)
+    {
+        if (_graphics.Length <= _order.Count)
+        {
+            Array.Resize(ref _graphics, _graphics.Length * 2);
+        }
+        _graphics[_order.Count] = graphic;
+        _order.Add(texture, graphic.IsClipped ? graphic.ClipRect : null, bounds);
+    }
+
+    private uint TextureOf(Image image)
+    {
+        if (image.Sprite == null || !_textures.TryGetSprite(image.Sprite.Texture, out var texture, out _))
+        {
+            _textures.White(out texture, out _);
+        }
+        return texture.Id;
+    }
+
+    /// <summary>Every pixel the image and its outline may cover, with a pixel to spare.</summary>
+    private static UiRect ImageBounds(Image image)
+    {
+        var corners = image.Corners;
+        if (image.Outline is { } outline)
+        {
+            corners = Grow(corners, outline.Distance * image.PixelScale);
+        }
+        return Spread(corners.Bounds, 1f);
+    }
+
+    /// <summary>Every pixel the text's glyph cells and outline may cover, with a pixel to spare.</summary>
+    private UiRect TextBounds(Text text)
+    {
+        text.GetLines(_lines, _fonts);
+        var scale = text.PixelScale;
+        var box = text.Corners.Bounds;
+        var pixelSize = text.FontSize * scale;
+        var lineHeight = _fonts.LineHeight(text.Font, text.FontSize) * scale;
+        var block = lineHeight * _lines.Count;
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var width = line.Width * scale;
+            var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
+            var lineTop = top - (i * lineHeight);
+            _fonts.LineExtent(text.Font, text.Value.AsSpan(line.Start, line.Length), pixelSize * _px, out var lo, out var hi);
+            // The extent is in window units, y down from the line's top.
+            min = Vector2.Min(min, new Vector2(left + (lo.X / _px), lineTop - (hi.Y / _px)));
+            max = Vector2.Max(max, new Vector2(left + (hi.X / _px), lineTop - (lo.Y / _px)));
+        }
+        if (min.X > max.X)
+        {
+            return default;
+        }
+        var outline = text.Outline is { } o ? MathF.Max(o.Distance.X, o.Distance.Y) * scale : 0f;
+        return Spread(UiRect.FromMinMax(min, max), outline + 1f);
+    }
+
+    private static UiRect Spread(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     private void SetClip(Graphic graphic)
     {
@@ -128,15 +214,15 @@ internal sealed class UiRenderer
         Texture2D texture;
         UiRect region;
         var sprite = image.Sprite;
-        if (sprite == null || !_textures.TryGet(sprite.Texture, out texture))
+        if (sprite == null || !_textures.TryGetSprite(sprite.Texture, out texture, out var origin))
         {
-            texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            region = new UiRect(0f, 0f, 1f, 1f);
+            _textures.White(out texture, out region);
             sprite = null;
         }
         else
         {
             region = sprite.Region;
+            region = new UiRect(region.X + origin.X, region.Y + origin.Y, region.Width, region.Height);
         }
         var corners = image.Corners;
         var outline = image.Outline;
