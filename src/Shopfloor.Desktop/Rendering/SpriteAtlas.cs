@@ -16,10 +16,10 @@ namespace Shopfloor.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
 
     /// <summary>Largest side placed in a page; anything larger keeps a texture of its own.</summary>
-    public const int MaxSide = 512;
+    public const int MaxSide = 256;
 
     /// <summary>Texels of copied edge around each image: bilinear reads one beyond a texel centre, the second is for safety.</summary>
     public const int Border = 2;

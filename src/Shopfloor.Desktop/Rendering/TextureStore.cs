@@ -1,6 +1,6 @@
+using System.Numerics;
 using Raylib_cs;
 using Shopfloor.Engine.Rendering;
-using System.Numerics;
 using Shopfloor.Engine.UI;
 
 namespace Shopfloor.Desktop.Rendering;

@@ -8,10 +8,12 @@ using Image = Shopfloor.Engine.UI.Elements.Image;
 namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
-/// Draws every canvas over the 3D scene, in the canvas system's order: images (whole, nine-sliced
-/// or filled), texts in our fonts, outlines behind both, and a scissor for graphics under a mask.
-/// Everything goes through raylib's quad batch, so consecutive graphics on one texture cost one
-/// draw. Screen points are y up; raylib's are y down, so each point is flipped here.
+/// Draws every canvas over the 3D scene: images (whole, nine-sliced or filled), texts in our
+/// fonts, outlines behind both, and a scissor for graphics under a mask. Everything goes through
+/// raylib's quad batch, where consecutive graphics on one texture and clip cost one draw; the UI's
+/// images share an atlas, and <see cref="UiDrawOrder"/> gathers graphics into such runs, moving
+/// one earlier only past graphics it does not overlap, so the picture is the canvas system's
+/// order. Screen points are y up; raylib's are y down, so each point is flipped here.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -25,15 +27,18 @@ internal sealed class UiRenderer
     private readonly FontStore _fonts;
     private readonly List<TextLine> _lines = new();
     private readonly UiDrawOrder _order = new();
-    private Graphic[] _graphics = new Graphic[64];
+    private readonly UiGraphicBounds _bounds;
     private readonly Vector2[] _fanScreen = new Vector2[FillShape.MaxPoints];
     private readonly Vector2[] _fanUv = new Vector2[FillShape.MaxPoints];
     private readonly float[] _xs = new float[4];
     private readonly float[] _ys = new float[4];
     private readonly float[] _us = new float[4];
     private readonly float[] _vs = new float[4];
+    private Graphic[] _graphics = new Graphic[64];
     private float _height;
     private float _px = 1f;
+    private uint _runTexture;
+    private bool _runOpen;
     private bool _scissor;
     private UiRect _scissorRect;
 
@@ -41,24 +46,13 @@ internal sealed class UiRenderer
     {
         _textures = textures;
         _fonts = fonts;
+        _bounds = new UiGraphicBounds(fonts);
     }
 
     public int Graphics { get; private set; }
 
+    /// <summary>Draw calls of the last frame: a new one wherever the texture or the clip changes, as raylib's batch splits them.</summary>
     public int Draws { get; private set; }
-
-    private uint _runTexture;
-    private bool _runOpen;
-
-    private void Bind(uint id)
-    {
-        if (!_runOpen || id != _runTexture)
-        {
-            Draws++;
-            _runTexture = id;
-            _runOpen = true;
-        }
-    }
 
     public void Draw(World world, GlState gl)
     {
@@ -84,16 +78,15 @@ internal sealed class UiRenderer
                 var graphic = canvas.GetGraphic(g);
                 if (graphic is Image image)
                 {
-                    Add(graphic, TextureOf(image), ImageBounds(image));
+                    Add(graphic, TextureOf(image), UiGraphicBounds.Of(image));
                 }
                 else if (graphic is Text text && !string.IsNullOrEmpty(text.Value))
                 {
-                    Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), TextBounds(text));
+                    Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), _bounds.Of(text, _px));
                 }
                 Graphics++;
             }
         }
-        if (Environment.GetEnvironmentVariable("UIDUMP") == "1" && Raylib.GetTime() > 3) { for (var r = 0; r < _order.Runs; r++) { var sb = new System.Text.StringBuilder(); for (var i = _order.First(r); i >= 0; i = _order.Next(i)) { var gg = _graphics[i]; sb.Append(gg is Image im ? "I:" + (im.Sprite?.Texture ?? "-") : "T:" + ((Text)gg).Value + "/" + ((Text)gg).FontSize + ((Text)gg).Font?.Name + (gg.IsClipped ? "clip" : "")).Append(' ').Append(gg.SceneObject.Name).Append(" | "); } Console.WriteLine($"run {r}: {sb}"); } Environment.SetEnvironmentVariable("UIDUMP", "0"); }
         for (var r = 0; r < _order.Runs; r++)
         {
             for (var i = _order.First(r); i >= 0; i = _order.Next(i))
@@ -120,6 +113,16 @@ internal sealed class UiRenderer
         gl.Cull(GlCull.Back);
     }
 
+    private void Bind(uint id)
+    {
+        if (!_runOpen || id != _runTexture)
+        {
+            Draws++;
+            _runTexture = id;
+            _runOpen = true;
+        }
+    }
+
     private void Add(Graphic graphic, uint texture, UiRect bounds)
     {
         if (_graphics.Length <= _order.Count)
@@ -138,52 +141,6 @@ internal sealed class UiRenderer
         }
         return texture.Id;
     }
-
-    /// <summary>Every pixel the image and its outline may cover, with a pixel to spare.</summary>
-    private static UiRect ImageBounds(Image image)
-    {
-        var corners = image.Corners;
-        if (image.Outline is { } outline)
-        {
-            corners = Grow(corners, outline.Distance * image.PixelScale);
-        }
-        return Spread(corners.Bounds, 1f);
-    }
-
-    /// <summary>Every pixel the text's glyph cells and outline may cover, with a pixel to spare.</summary>
-    private UiRect TextBounds(Text text)
-    {
-        text.GetLines(_lines, _fonts);
-        var scale = text.PixelScale;
-        var box = text.Corners.Bounds;
-        var pixelSize = text.FontSize * scale;
-        var lineHeight = _fonts.LineHeight(text.Font, text.FontSize) * scale;
-        var block = lineHeight * _lines.Count;
-        var column = (int)text.Alignment % 3;
-        var row = (int)text.Alignment / 3;
-        var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            var line = _lines[i];
-            var width = line.Width * scale;
-            var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
-            var lineTop = top - (i * lineHeight);
-            _fonts.LineExtent(text.Font, text.Value.AsSpan(line.Start, line.Length), pixelSize * _px, out var lo, out var hi);
-            // The extent is in window units, y down from the line's top.
-            min = Vector2.Min(min, new Vector2(left + (lo.X / _px), lineTop - (hi.Y / _px)));
-            max = Vector2.Max(max, new Vector2(left + (hi.X / _px), lineTop - (lo.Y / _px)));
-        }
-        if (min.X > max.X)
-        {
-            return default;
-        }
-        var outline = text.Outline is { } o ? MathF.Max(o.Distance.X, o.Distance.Y) * scale : 0f;
-        return Spread(UiRect.FromMinMax(min, max), outline + 1f);
-    }
-
-    private static UiRect Spread(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     private void SetClip(Graphic graphic)
     {
@@ -230,7 +187,7 @@ internal sealed class UiRenderer
         {
             var grow = outline.Distance * image.PixelScale;
             var color = SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * image.DrawColor.A));
-            DrawImageShape(image, sprite, texture, region, Grow(corners, grow), color);
+            DrawImageShape(image, sprite, texture, region, UiGraphicBounds.Grow(corners, grow), color);
         }
         DrawImageShape(image, sprite, texture, region, corners, SceneRenderer.ToRaylibColor(image.DrawColor));
     }
@@ -355,22 +312,15 @@ internal sealed class UiRenderer
         }
         text.GetLines(_lines, _fonts);
         var scale = text.PixelScale;
-        var box = text.Corners.Bounds;
         var pixelSize = text.FontSize * scale;
-        var lineHeight = _fonts.LineHeight(text.Font, text.FontSize) * scale;
-        var block = lineHeight * _lines.Count;
-        var column = (int)text.Alignment % 3;
-        var row = (int)text.Alignment / 3;
-        var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
+        var block = TextBlock.Of(text, _lines.Count, _fonts);
         var color = SceneRenderer.ToRaylibColor(text.DrawColor);
         var outline = text.Outline;
         Bind(_fonts.TextureFor(text.Font, pixelSize * _px));
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            var width = line.Width * scale;
-            var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
-            var at = new Vector2(left, _height - (top - (i * lineHeight))) * _px;
+            var at = new Vector2(block.LineLeft(line.Width * scale), _height - block.LineTop(i)) * _px;
             var chars = text.Value.AsSpan(line.Start, line.Length);
             if (outline != null)
             {
@@ -383,14 +333,5 @@ internal sealed class UiRenderer
             }
             _fonts.DrawLine(text.Font, chars, at, pixelSize * _px, color);
         }
-    }
-
-    private static UiQuad Grow(UiQuad q, Vector2 by)
-    {
-        var right = q.BottomRight - q.BottomLeft;
-        var up = q.TopLeft - q.BottomLeft;
-        var r = right.LengthSquared() > 0f ? Vector2.Normalize(right) * by.X : Vector2.Zero;
-        var u = up.LengthSquared() > 0f ? Vector2.Normalize(up) * by.Y : Vector2.Zero;
-        return new UiQuad(q.BottomLeft - r - u, q.TopLeft - r + u, q.TopRight + r + u, q.BottomRight + r - u);
     }
 }
