@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shopfloor.Engine.Rendering;
 using Shopfloor.Engine.UI;
@@ -26,10 +25,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     private readonly Dictionary<TextureImage, Slot> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _pages = new();
-    private byte[] _scratch = Array.Empty<byte>();
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+    private uint[] _scratch = Array.Empty<uint>();
+    private ShelfPacker? _packer;
     private Slot _white;
 
     public int Pages => _pages.Count;
@@ -46,7 +43,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         {
             return false;
         }
-        if (!_slots.TryGetValue(image, out var slot) || slot.Width != image.Width || slot.Height != image.Height)
+        if (!_slots.TryGetValue(image, out var slot))
         {
             slot = Allocate(image.Width, image.Height);
             Write(slot, image.Pixels, image.Width, image.Height);
@@ -85,6 +82,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         _pages.Clear();
         _slots.Clear();
+        _packer = null;
         _white = default;
     }
 
@@ -92,69 +90,64 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         var w = width + (2 * Border);
         var h = height + (2 * Border);
-        if (_pages.Count > 0 && _shelfX + w > PageSize)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-        if (_pages.Count == 0 || _shelfY + h > PageSize)
+        if (_packer == null || !_packer.TryAdd(w, h, out var x, out var y))
         {
             _pages.Add(NewPage());
-            _shelfX = 0;
-            _shelfY = 0;
-            _shelfHeight = 0;
+            _packer = new ShelfPacker(PageSize);
+            _packer.TryAdd(w, h, out x, out y);
         }
-        var slot = new Slot(_pages.Count - 1, _shelfX + Border, _shelfY + Border, width, height, -1);
-        _shelfX += w;
-        _shelfHeight = Math.Max(_shelfHeight, h);
-        return slot;
+        return new Slot(_pages.Count - 1, x + Border, y + Border, width, height, -1);
     }
 
     private static Texture2D NewPage()
     {
-        var bytes = (byte*)NativeMemory.AllocZeroed((nuint)(PageSize * PageSize * 4));
-        uint id;
-        try
-        {
-            id = Rlgl.LoadTexture(bytes, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-        finally
-        {
-            NativeMemory.Free(bytes);
-        }
+        // Left undefined: nothing samples a texel outside an image and its border.
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(page, TextureWrap.Clamp);
         return page;
     }
 
-    /// <summary>Writes the image and its border: the border repeats the nearest edge texel, as clamping would.</summary>
+    /// <summary>Writes the image and its border into its slot.</summary>
     private void Write(Slot slot, ReadOnlySpan<EngineColor> src, int w, int h)
     {
         var pw = w + (2 * Border);
         var ph = h + (2 * Border);
-        if (_scratch.Length < pw * ph * 4)
+        if (_scratch.Length < pw * ph)
         {
-            _scratch = new byte[pw * ph * 4];
+            _scratch = new uint[pw * ph];
         }
-        for (var y = 0; y < ph; y++)
-        {
-            var sy = Math.Clamp(y - Border, 0, h - 1);
-            for (var x = 0; x < pw; x++)
-            {
-                var sx = Math.Clamp(x - Border, 0, w - 1);
-                var c = TexturePixels.Prepared(src, (sy * w) + sx, w, h);
-                var o = ((y * pw) + x) * 4;
-                _scratch[o + 0] = TexturePixels.ToByte(c.R);
-                _scratch[o + 1] = TexturePixels.ToByte(c.G);
-                _scratch[o + 2] = TexturePixels.ToByte(c.B);
-                _scratch[o + 3] = TexturePixels.ToByte(c.A);
-            }
-        }
-        fixed (byte* p = _scratch)
+        Pad(src, w, h, _scratch.AsSpan(0, pw * ph));
+        fixed (uint* p = _scratch)
         {
             Rlgl.UpdateTexture(_pages[slot.Page].Id, slot.X - Border, slot.Y - Border, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
+        }
+    }
+
+    /// <summary>
+    /// The image's texels as uploaded (RGBA bytes in a little-endian word, red lowest) with <see cref="Border"/> texels
+    /// around them that repeat the nearest edge texel, as clamping to the edge would.
+    /// </summary>
+    public static void Pad(ReadOnlySpan<EngineColor> src, int w, int h, Span<uint> texels)
+    {
+        var pw = w + (2 * Border);
+        for (var y = 0; y < h; y++)
+        {
+            var row = texels.Slice(((y + Border) * pw) + Border, w);
+            for (var x = 0; x < w; x++)
+            {
+                var c = TexturePixels.Prepared(src, (y * w) + x, w, h);
+                row[x] = TexturePixels.ToByte(c.R) | ((uint)TexturePixels.ToByte(c.G) << 8) | ((uint)TexturePixels.ToByte(c.B) << 16) | ((uint)TexturePixels.ToByte(c.A) << 24);
+            }
+            var line = texels.Slice((y + Border) * pw, pw);
+            line[..Border].Fill(line[Border]);
+            line[(Border + w)..].Fill(line[Border + w - 1]);
+        }
+        for (var b = 0; b < Border; b++)
+        {
+            texels.Slice(Border * pw, pw).CopyTo(texels.Slice(b * pw, pw));
+            texels.Slice((Border + h - 1) * pw, pw).CopyTo(texels.Slice((Border + h + b) * pw, pw));
         }
     }
 
