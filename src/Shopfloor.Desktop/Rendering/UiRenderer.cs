@@ -76,6 +76,13 @@ internal sealed class UiRenderer
             for (var g = 0; g < canvas.GraphicCount; g++)
             {
                 var graphic = canvas.GetGraphic(g);
+                Graphics++;
+                if (IsInvisible(graphic))
+                {
+                    // Blending a clear colour leaves every pixel as it was; the play screen's
+                    // see-through touch surface alone would be a whole screen of it.
+                    continue;
+                }
                 if (graphic is Image image)
                 {
                     Add(graphic, TextureOf(image), UiGraphicBounds.Of(image));
@@ -84,7 +91,6 @@ internal sealed class UiRenderer
                 {
                     Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), _bounds.Of(text, _px));
                 }
-                Graphics++;
             }
         }
         for (var r = 0; r < _order.Runs; r++)
@@ -111,6 +117,17 @@ internal sealed class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         gl.Cull(GlCull.Back);
+    }
+
+    /// <summary>Whether the graphic and its outline both come out with a zero alpha byte, as they are sent.</summary>
+    private static bool IsInvisible(Graphic graphic)
+    {
+        var color = graphic.DrawColor;
+        if (SceneRenderer.ToRaylibColor(color).A != 0)
+        {
+            return false;
+        }
+        return graphic.Outline is not { } outline || SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * color.A)).A == 0;
     }
 
     private void Bind(uint id)
