@@ -36,6 +36,7 @@ internal sealed class UiRenderer
     private readonly float[] _vs = new float[4];
     private Graphic[] _graphics = new Graphic[64];
     private float _height;
+    private float _width;
     private float _px = 1f;
     private uint _runTexture;
     private bool _runOpen;
@@ -58,6 +59,7 @@ internal sealed class UiRenderer
     {
         var system = world.GetSystem<UiCanvasSystem>();
         _height = world.Display.Height;
+        _width = world.Display.Width;
         // The UI works in drawable pixels; raylib's 2D calls take window units and scale them up
         // on a high-DPI screen, so every point is taken back to window units first.
         var render = Raylib.GetRenderWidth();
@@ -85,11 +87,19 @@ internal sealed class UiRenderer
                 }
                 if (graphic is Image image)
                 {
-                    Add(graphic, TextureOf(image), UiGraphicBounds.Of(image));
+                    var bounds = UiGraphicBounds.Of(image);
+                    if (IsShown(graphic, bounds))
+                    {
+                        Add(graphic, TextureOf(image), bounds);
+                    }
                 }
                 else if (graphic is Text text && !string.IsNullOrEmpty(text.Value))
                 {
-                    Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), _bounds.Of(text, _px));
+                    var bounds = _bounds.Of(text, _px);
+                    if (IsShown(graphic, bounds))
+                    {
+                        Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), bounds);
+                    }
                 }
             }
         }
@@ -117,6 +127,25 @@ internal sealed class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         gl.Cull(GlCull.Back);
+    }
+
+    /// <summary>
+    /// Whether any of <paramref name="bounds"/> lies on the screen and inside the graphic's clip:
+    /// nothing of a graphic wholly off either reaches a pixel (world bubbles behind the camera,
+    /// list rows scrolled away), and it would cost a run of its own.
+    /// </summary>
+    private bool IsShown(Graphic graphic, UiRect bounds)
+    {
+        if (bounds.XMax <= 0f || bounds.YMax <= 0f || bounds.X >= _width || bounds.Y >= _height)
+        {
+            return false;
+        }
+        if (!graphic.IsClipped)
+        {
+            return true;
+        }
+        var clip = graphic.ClipRect;
+        return bounds.X < clip.XMax && clip.X < bounds.XMax && bounds.Y < clip.YMax && clip.Y < bounds.YMax;
     }
 
     /// <summary>Whether the graphic and its outline both come out with a zero alpha byte, as they are sent.</summary>
