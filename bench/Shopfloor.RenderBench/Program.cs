@@ -14,7 +14,7 @@ namespace Shopfloor.RenderBench;
 /// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
 /// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
 /// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
-/// in the window; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
+/// in the window, <c>--mart-ui</c> its UI's draws and time per frame; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
 /// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
 /// </summary>
 public static class Program
@@ -47,6 +47,10 @@ public static class Program
             if (args.Contains("--mart-bytes"))
             {
                 return MartBytes.Run(IntArg(args, "--windows", 3), IntArg(args, "--window-frames", 3000), IntArg(args, "--settle-seconds", 60), args.Contains("--alloc-types"));
+            }
+            if (args.Contains("--mart-ui"))
+            {
+                return MartUi.Run(IntArg(args, "--windows", 5), IntArg(args, "--window-frames", 300));
             }
             if (args.Contains("--fair"))
             {

@@ -39,7 +39,7 @@ public sealed class StatsOverlay
             var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtRefresh;
             _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})  {allocated / _framesSinceRefresh} B/frame\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
-                $"draws {render.DrawCalls}  UI graphics {render.UiGraphics}  triangles {render.Triangles}  culled {render.Culled}\n" +
+                $"draws {render.DrawCalls}  UI {render.UiGraphics} in {render.UiDraws} draws  triangles {render.Triangles}  culled {render.Culled}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
             _framesSinceRefresh = 0;

@@ -68,6 +68,41 @@ public sealed unsafe class FontStore : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>
+    /// The box the glyph cells of <see cref="DrawLine"/> cover for the same text and size, from
+    /// the line's top-left corner (y down).
+    /// </summary>
+    internal void LineExtent(UiFont? font, ReadOnlySpan<char> text, float pixelSize, out Vector2 min, out Vector2 max)
+    {
+        var face = FaceFor(font);
+        var atlas = face.AtlasFor(pixelSize);
+        var scale = pixelSize / atlas.Font.BaseSize;
+        var pad = atlas.Font.GlyphPadding;
+        var x = 0f;
+        var y = pixelSize * (LineSpacing - 1f) * 0.5f;
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != ' ')
+            {
+                var g = atlas.Index(text[i]);
+                var info = atlas.Font.Glyphs[g];
+                var rec = atlas.Font.Recs[g];
+                var at = new Vector2(x + ((info.OffsetX - pad) * scale), y + ((info.OffsetY - pad) * scale));
+                min = Vector2.Min(min, at);
+                max = Vector2.Max(max, at + (new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad)) * scale));
+            }
+            x += face.Advance(text[i]) * pixelSize;
+        }
+        if (min.X > max.X)
+        {
+            min = max = Vector2.Zero;
+        }
+    }
+
+    internal uint TextureFor(UiFont? font, float pixelSize) => FaceFor(font).AtlasFor(pixelSize).Font.Texture.Id;
+
     public void Dispose()
     {
         _regular?.Unload();

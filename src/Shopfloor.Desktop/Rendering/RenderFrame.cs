@@ -29,6 +29,9 @@ internal sealed class RenderFrame
     /// </summary>
     public bool FlipY { get; set; }
 
+    /// <summary>Off for benchmarks that weigh the UI against a frame without it.</summary>
+    public bool DrawUi { get; set; } = true;
+
     /// <summary>Whether this frame's light already went into the shader.</summary>
     public bool LightSent { get; set; }
 }

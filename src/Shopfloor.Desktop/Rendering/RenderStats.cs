@@ -13,6 +13,15 @@ public sealed class RenderStats
     /// <summary>Images and texts drawn by the UI pass.</summary>
     public int UiGraphics { get; internal set; }
 
+    /// <summary>Draw calls the UI pass sent: one per run of graphics on one texture under one clip.</summary>
+    public int UiDraws { get; internal set; }
+
+    /// <summary>Stopwatch ticks the UI pass took on this thread.</summary>
+    public long UiTicks { get; internal set; }
+
+    /// <summary>Managed bytes the UI pass allocated on this thread.</summary>
+    public long UiBytes { get; internal set; }
+
     public int GpuMeshes { get; internal set; }
 
     /// <summary>GL state changes sent by our passes.</summary>
@@ -27,5 +36,8 @@ public sealed class RenderStats
         Triangles = 0;
         Culled = 0;
         UiGraphics = 0;
+        UiDraws = 0;
+        UiTicks = 0;
+        UiBytes = 0;
     }
 }

@@ -56,6 +56,13 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether the canvases are drawn over the scene; benchmarks switch it off to weigh the UI.</summary>
+    public bool DrawUi
+    {
+        get => _frame.DrawUi;
+        set => _frame.DrawUi = value;
+    }
+
     public TextureStore Textures { get; } = new();
 
     /// <summary>The game's fonts; also the UI's text measurer once the renderer has drawn a world.</summary>

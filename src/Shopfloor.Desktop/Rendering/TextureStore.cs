@@ -1,6 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using Shopfloor.Engine.Rendering;
-using EngineColor = Shopfloor.Engine.Graphics.Color;
+using Shopfloor.Engine.UI;
 
 namespace Shopfloor.Desktop.Rendering;
 
@@ -11,6 +12,7 @@ public sealed unsafe class TextureStore : IDisposable
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Dictionary<MeshIcon, RenderTexture2D> _icons = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
+    private readonly SpriteAtlas _atlas = new();
     private TextureLibrary? _library;
     private int _iconVersion = -1;
 
@@ -65,6 +67,24 @@ public sealed unsafe class TextureStore : IDisposable
         texture = entry.Texture;
         return true;
     }
+
+    /// <summary>
+    /// The texture a UI image called <paramref name="name"/> samples, and where the image's own
+    /// pixel space starts in it: images sit in the UI atlas, icons and camera textures stand alone
+    /// (at the origin).
+    /// </summary>
+    internal bool TryGetSprite(string name, out Texture2D texture, out Vector2 origin)
+    {
+        origin = Vector2.Zero;
+        if (_library != null && !_targets.ContainsKey(name) && _library.TryGet(name, out var image) && _atlas.TryPlace(image, out texture, out origin))
+        {
+            return true;
+        }
+        return TryGet(name, out texture);
+    }
+
+    /// <summary>The atlas's white patch, which images without a sprite are drawn with.</summary>
+    internal void White(out Texture2D texture, out UiRect region) => _atlas.White(out texture, out region);
 
     public uint GetId(string name) => TryGet(name, out var t) ? t.Id : 0u;
 
@@ -122,6 +142,7 @@ public sealed unsafe class TextureStore : IDisposable
             Raylib.UnloadRenderTexture(rt);
         }
         _targets.Clear();
+        _atlas.Dispose();
     }
 
     private static Texture2D Upload(TextureImage image)
@@ -132,17 +153,11 @@ public sealed unsafe class TextureStore : IDisposable
         var bytes = new byte[w * h * 4];
         for (var i = 0; i < src.Length; i++)
         {
-            var c = src[i];
-            if (c.A <= 0f)
-            {
-                // An invisible pixel borrows a visible neighbour's colour, so filtering at shape
-                // edges blends toward the shape's colour instead of toward black.
-                c = Neighbour(src, i, w, h).WithAlpha(0f);
-            }
-            bytes[(i * 4) + 0] = ToByte(c.R);
-            bytes[(i * 4) + 1] = ToByte(c.G);
-            bytes[(i * 4) + 2] = ToByte(c.B);
-            bytes[(i * 4) + 3] = ToByte(c.A);
+            var c = TexturePixels.Prepared(src, i, w, h);
+            bytes[(i * 4) + 0] = TexturePixels.ToByte(c.R);
+            bytes[(i * 4) + 1] = TexturePixels.ToByte(c.G);
+            bytes[(i * 4) + 2] = TexturePixels.ToByte(c.B);
+            bytes[(i * 4) + 3] = TexturePixels.ToByte(c.A);
         }
         uint id;
         fixed (byte* p = bytes)
@@ -154,31 +169,6 @@ public sealed unsafe class TextureStore : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
-
-    private static EngineColor Neighbour(ReadOnlySpan<EngineColor> px, int i, int w, int h)
-    {
-        var x = i % w;
-        var y = i / w;
-        if (x > 0 && px[i - 1].A > 0f)
-        {
-            return px[i - 1];
-        }
-        if (x < w - 1 && px[i + 1].A > 0f)
-        {
-            return px[i + 1];
-        }
-        if (y > 0 && px[i - w].A > 0f)
-        {
-            return px[i - w];
-        }
-        if (y < h - 1 && px[i + w].A > 0f)
-        {
-            return px[i + w];
-        }
-        return px[i];
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private readonly record struct Entry(Texture2D Texture, int Version);
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
@@ -16,6 +18,12 @@ internal sealed class UiPass : IRenderPass
 
     public void Draw(RenderFrame frame)
     {
+        if (!frame.DrawUi)
+        {
+            return;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
         var gl = frame.Gl;
         gl.UseShader(0);
         gl.BindVertexArray(0);
@@ -25,5 +33,8 @@ internal sealed class UiPass : IRenderPass
         _ui.Draw(frame.World!, gl);
         gl.Forget();
         frame.Stats.UiGraphics = _ui.Graphics;
+        frame.Stats.UiDraws = _ui.Draws;
+        frame.Stats.UiTicks = Stopwatch.GetTimestamp() - start;
+        frame.Stats.UiBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }
 }

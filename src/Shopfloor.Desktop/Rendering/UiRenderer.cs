@@ -8,10 +8,12 @@ using Image = Shopfloor.Engine.UI.Elements.Image;
 namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
-/// Draws every canvas over the 3D scene, in the canvas system's order: images (whole, nine-sliced
-/// or filled), texts in our fonts, outlines behind both, and a scissor for graphics under a mask.
-/// Everything goes through raylib's quad batch, so consecutive graphics on one texture cost one
-/// draw. Screen points are y up; raylib's are y down, so each point is flipped here.
+/// Draws every canvas over the 3D scene: images (whole, nine-sliced or filled), texts in our
+/// fonts, outlines behind both, and a scissor for graphics under a mask. Everything goes through
+/// raylib's quad batch, where consecutive graphics on one texture and clip cost one draw; the UI's
+/// images share an atlas, and <see cref="UiDrawOrder"/> gathers graphics into such runs, moving
+/// one earlier only past graphics it does not overlap, so the picture is the canvas system's
+/// order. Screen points are y up; raylib's are y down, so each point is flipped here.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -24,14 +26,20 @@ internal sealed class UiRenderer
     private readonly TextureStore _textures;
     private readonly FontStore _fonts;
     private readonly List<TextLine> _lines = new();
+    private readonly UiDrawOrder _order = new();
+    private readonly UiGraphicBounds _bounds;
     private readonly Vector2[] _fanScreen = new Vector2[FillShape.MaxPoints];
     private readonly Vector2[] _fanUv = new Vector2[FillShape.MaxPoints];
     private readonly float[] _xs = new float[4];
     private readonly float[] _ys = new float[4];
     private readonly float[] _us = new float[4];
     private readonly float[] _vs = new float[4];
+    private Graphic[] _graphics = new Graphic[64];
     private float _height;
+    private float _width;
     private float _px = 1f;
+    private uint _runTexture;
+    private bool _runOpen;
     private bool _scissor;
     private UiRect _scissorRect;
 
@@ -39,28 +47,67 @@ internal sealed class UiRenderer
     {
         _textures = textures;
         _fonts = fonts;
+        _bounds = new UiGraphicBounds(fonts);
     }
 
     public int Graphics { get; private set; }
+
+    /// <summary>Draw calls of the last frame: a new one wherever the texture or the clip changes, as raylib's batch splits them.</summary>
+    public int Draws { get; private set; }
 
     public void Draw(World world, GlState gl)
     {
         var system = world.GetSystem<UiCanvasSystem>();
         _height = world.Display.Height;
+        _width = world.Display.Width;
         // The UI works in drawable pixels; raylib's 2D calls take window units and scale them up
         // on a high-DPI screen, so every point is taken back to window units first.
         var render = Raylib.GetRenderWidth();
         _px = render > 0 ? Raylib.GetScreenWidth() / (float)render : 1f;
         Graphics = 0;
+        Draws = 0;
+        _runOpen = false;
         Rlgl.DrawRenderBatchActive();
         // Fill fans and mirrored rectangles wind either way; the UI has no back side to hide.
         gl.Cull(GlCull.None);
+        // Every graphic first, with what it samples and where it draws, so runs can be grouped.
+        _order.Clear();
         for (var c = 0; c < system.CanvasCount; c++)
         {
             var canvas = system.GetCanvas(c);
             for (var g = 0; g < canvas.GraphicCount; g++)
             {
                 var graphic = canvas.GetGraphic(g);
+                Graphics++;
+                if (IsInvisible(graphic))
+                {
+                    // Blending a clear colour leaves every pixel as it was; the play screen's
+                    // see-through touch surface alone would be a whole screen of it.
+                    continue;
+                }
+                if (graphic is Image image)
+                {
+                    var bounds = UiGraphicBounds.Of(image);
+                    if (IsShown(graphic, bounds))
+                    {
+                        Add(graphic, TextureOf(image), bounds);
+                    }
+                }
+                else if (graphic is Text text && !string.IsNullOrEmpty(text.Value))
+                {
+                    var bounds = _bounds.Of(text, _px);
+                    if (IsShown(graphic, bounds))
+                    {
+                        Add(graphic, _fonts.TextureFor(text.Font, text.FontSize * text.PixelScale * _px), bounds);
+                    }
+                }
+            }
+        }
+        for (var r = 0; r < _order.Runs; r++)
+        {
+            for (var i = _order.First(r); i >= 0; i = _order.Next(i))
+            {
+                var graphic = _graphics[i];
                 SetClip(graphic);
                 if (graphic is Image image)
                 {
@@ -70,9 +117,9 @@ internal sealed class UiRenderer
                 {
                     DrawText(text);
                 }
-                Graphics++;
             }
         }
+        Array.Clear(_graphics, 0, _order.Count);
         if (_scissor)
         {
             Raylib.EndScissorMode();
@@ -80,6 +127,65 @@ internal sealed class UiRenderer
         }
         Rlgl.DrawRenderBatchActive();
         gl.Cull(GlCull.Back);
+    }
+
+    /// <summary>
+    /// Whether any of <paramref name="bounds"/> lies on the screen and inside the graphic's clip:
+    /// nothing of a graphic wholly off either reaches a pixel (world bubbles behind the camera,
+    /// list rows scrolled away), and it would cost a run of its own.
+    /// </summary>
+    private bool IsShown(Graphic graphic, UiRect bounds)
+    {
+        if (bounds.XMax <= 0f || bounds.YMax <= 0f || bounds.X >= _width || bounds.Y >= _height)
+        {
+            return false;
+        }
+        if (!graphic.IsClipped)
+        {
+            return true;
+        }
+        var clip = graphic.ClipRect;
+        return bounds.X < clip.XMax && clip.X < bounds.XMax && bounds.Y < clip.YMax && clip.Y < bounds.YMax;
+    }
+
+    /// <summary>Whether the graphic and its outline both come out with a zero alpha byte, as they are sent.</summary>
+    private static bool IsInvisible(Graphic graphic)
+    {
+        var color = graphic.DrawColor;
+        if (SceneRenderer.ToRaylibColor(color).A != 0)
+        {
+            return false;
+        }
+        return graphic.Outline is not { } outline || SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * color.A)).A == 0;
+    }
+
+    private void Bind(uint id)
+    {
+        if (!_runOpen || id != _runTexture)
+        {
+            Draws++;
+            _runTexture = id;
+            _runOpen = true;
+        }
+    }
+
+    private void Add(Graphic graphic, uint texture, UiRect bounds)
+    {
+        if (_graphics.Length <= _order.Count)
+        {
+            Array.Resize(ref _graphics, _graphics.Length * 2);
+        }
+        _graphics[_order.Count] = graphic;
+        _order.Add(texture, graphic.IsClipped ? graphic.ClipRect : null, bounds);
+    }
+
+    private uint TextureOf(Image image)
+    {
+        if (image.Sprite == null || !_textures.TryGetSprite(image.Sprite.Texture, out var texture, out _))
+        {
+            _textures.White(out texture, out _);
+        }
+        return texture.Id;
     }
 
     private void SetClip(Graphic graphic)
@@ -90,6 +196,7 @@ internal sealed class UiRenderer
             {
                 Raylib.EndScissorMode();
                 _scissor = false;
+                _runOpen = false;
             }
             return;
         }
@@ -101,6 +208,7 @@ internal sealed class UiRenderer
         // Begin flushes the batch, so what came before is drawn under the old clip.
         _scissorRect = r;
         _scissor = true;
+        _runOpen = false;
         Raylib.BeginScissorMode((int)MathF.Floor(r.X * _px), (int)MathF.Floor((_height - r.YMax) * _px), (int)MathF.Ceiling(r.Width * _px), (int)MathF.Ceiling(r.Height * _px));
     }
 
@@ -109,15 +217,15 @@ internal sealed class UiRenderer
         Texture2D texture;
         UiRect region;
         var sprite = image.Sprite;
-        if (sprite == null || !_textures.TryGet(sprite.Texture, out texture))
+        if (sprite == null || !_textures.TryGetSprite(sprite.Texture, out texture, out var origin))
         {
-            texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            region = new UiRect(0f, 0f, 1f, 1f);
+            _textures.White(out texture, out region);
             sprite = null;
         }
         else
         {
             region = sprite.Region;
+            region = new UiRect(region.X + origin.X, region.Y + origin.Y, region.Width, region.Height);
         }
         var corners = image.Corners;
         var outline = image.Outline;
@@ -125,7 +233,7 @@ internal sealed class UiRenderer
         {
             var grow = outline.Distance * image.PixelScale;
             var color = SceneRenderer.ToRaylibColor(outline.Color.WithAlpha(outline.Color.A * image.DrawColor.A));
-            DrawImageShape(image, sprite, texture, region, Grow(corners, grow), color);
+            DrawImageShape(image, sprite, texture, region, UiGraphicBounds.Grow(corners, grow), color);
         }
         DrawImageShape(image, sprite, texture, region, corners, SceneRenderer.ToRaylibColor(image.DrawColor));
     }
@@ -149,6 +257,7 @@ internal sealed class UiRenderer
             var n = FillShapeOf(image, corners);
             // Fan triangles go into the quad batch as quads with a doubled corner: a change of
             // primitive mode would start a new batch entry and drop the texture.
+            Bind(texture.Id);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -221,6 +330,7 @@ internal sealed class UiRenderer
     /// <summary>The part of <paramref name="q"/> from fraction <paramref name="p0"/> to <paramref name="p1"/>, showing the sprite from <paramref name="t0"/> to <paramref name="t1"/>.</summary>
     private void Quad(Texture2D texture, UiRect region, UiQuad q, Vector2 p0, Vector2 p1, Vector2 t0, Vector2 t1, Raylib_cs.Color color)
     {
+        Bind(texture.Id);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -248,21 +358,15 @@ internal sealed class UiRenderer
         }
         text.GetLines(_lines, _fonts);
         var scale = text.PixelScale;
-        var box = text.Corners.Bounds;
         var pixelSize = text.FontSize * scale;
-        var lineHeight = _fonts.LineHeight(text.Font, text.FontSize) * scale;
-        var block = lineHeight * _lines.Count;
-        var column = (int)text.Alignment % 3;
-        var row = (int)text.Alignment / 3;
-        var top = row == 0 ? box.YMax : row == 1 ? box.Center.Y + (block * 0.5f) : box.Y + block;
+        var block = TextBlock.Of(text, _lines.Count, _fonts);
         var color = SceneRenderer.ToRaylibColor(text.DrawColor);
         var outline = text.Outline;
+        Bind(_fonts.TextureFor(text.Font, pixelSize * _px));
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            var width = line.Width * scale;
-            var left = column == 0 ? box.X : column == 1 ? box.Center.X - (width * 0.5f) : box.XMax - width;
-            var at = new Vector2(left, _height - (top - (i * lineHeight))) * _px;
+            var at = new Vector2(block.LineLeft(line.Width * scale), _height - block.LineTop(i)) * _px;
             var chars = text.Value.AsSpan(line.Start, line.Length);
             if (outline != null)
             {
@@ -275,14 +379,5 @@ internal sealed class UiRenderer
             }
             _fonts.DrawLine(text.Font, chars, at, pixelSize * _px, color);
         }
-    }
-
-    private static UiQuad Grow(UiQuad q, Vector2 by)
-    {
-        var right = q.BottomRight - q.BottomLeft;
-        var up = q.TopLeft - q.BottomLeft;
-        var r = right.LengthSquared() > 0f ? Vector2.Normalize(right) * by.X : Vector2.Zero;
-        var u = up.LengthSquared() > 0f ? Vector2.Normalize(up) * by.Y : Vector2.Zero;
-        return new UiQuad(q.BottomLeft - r - u, q.TopLeft - r + u, q.TopRight + r + u, q.BottomRight + r - u);
     }
 }
