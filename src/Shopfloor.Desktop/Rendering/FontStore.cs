@@ -199,8 +199,7 @@ public sealed unsafe class FontStore : ITextMeasurer, IDisposable
         public Atlas(string path, int size, int[] codepoints)
         {
             Font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
+            var texture = WithMipmaps(Font.Texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             var font = Font;
             font.Texture = texture;
@@ -221,6 +220,38 @@ public sealed unsafe class FontStore : ITextMeasurer, IDisposable
         }
 
         public Font Font { get; }
+
+        // The sheet is read back and uploaded again with its mipmaps made here, which is the same
+        // picture as the driver's own mipmaps without its first-call cost in the first frame.
+        private static Texture2D WithMipmaps(Texture2D texture)
+        {
+            if (texture.Format != PixelFormat.UncompressedGrayAlpha || !GrayAlphaMips.Fits(texture.Width, texture.Height))
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                return texture;
+            }
+            var image = Raylib.LoadImageFromTexture(texture);
+            var chain = new byte[GrayAlphaMips.ChainLength(texture.Width, texture.Height)];
+            var first = texture.Width * texture.Height * 2;
+            new ReadOnlySpan<byte>(image.Data, first).CopyTo(chain);
+            Raylib.UnloadImage(image);
+            GrayAlphaMips.Fill(chain, texture.Width, texture.Height);
+            var levels = GrayAlphaMips.LevelCount(texture.Width, texture.Height);
+            uint id;
+            fixed (byte* data = chain)
+            {
+                id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedGrayAlpha, levels);
+            }
+            if (id == 0)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                return texture;
+            }
+            Rlgl.UnloadTexture(texture.Id);
+            texture.Id = id;
+            texture.Mipmaps = levels;
+            return texture;
+        }
 
         public int Index(int codepoint)
         {
