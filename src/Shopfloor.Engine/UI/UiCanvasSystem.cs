@@ -15,6 +15,7 @@ public sealed class UiCanvasSystem : WorldSystem
 {
     private readonly List<Canvas> _enabled = new();
     private readonly List<Canvas> _drawOrder = new();
+    private readonly List<IWidgetPlacer> _placers = new();
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
     private bool _stale;
     private float _uiScale = 1f;
@@ -79,6 +80,10 @@ public sealed class UiCanvasSystem : WorldSystem
     public void Refresh()
     {
         _stale = false;
+        for (var i = 0; i < _placers.Count; i++)
+        {
+            _placers[i].PlaceBeforeLayout();
+        }
         _drawOrder.Clear();
         var count = _enabled.Count;
         for (var i = 0; i < count; i++)
@@ -122,6 +127,17 @@ public sealed class UiCanvasSystem : WorldSystem
         }
         return null;
     }
+
+    /// <summary>Adds code to run before every layout; once is enough, a second add does nothing.</summary>
+    public void AddPlacer(IWidgetPlacer placer)
+    {
+        if (!_placers.Contains(placer))
+        {
+            _placers.Add(placer);
+        }
+    }
+
+    public void RemovePlacer(IWidgetPlacer placer) => _placers.Remove(placer);
 
     internal void Register(Canvas canvas)
     {
