@@ -11,4 +11,7 @@ public abstract class UiComponent : Component
     private RectTransform? _rect;
 
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
+
+    /// <summary>Tells the canvas walk this object needs laying out again; never adds a rectangle.</summary>
+    protected void MarkLayoutChanged() => (_rect ?? SceneObject.GetComponent<RectTransform>())?.MarkLayoutChanged();
 }

@@ -6,9 +6,21 @@ namespace Shopfloor.Engine.UI.Elements;
 /// <summary>A sprite (or a plain colour when there is none) drawn over the rectangle, whole, nine-sliced or filled in part.</summary>
 public sealed class Image : Graphic, IFillTarget
 {
+    private Sprite? _sprite;
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (!EqualityComparer<Sprite?>.Default.Equals(_sprite, value))
+            {
+                _sprite = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

@@ -3,19 +3,67 @@ namespace Shopfloor.Engine.UI.Elements;
 /// <summary>A string drawn in a font at a size, aligned in the rectangle, wrapped at its width when <see cref="Wrap"/> is on.</summary>
 public sealed class Text : Graphic
 {
+    private string _value = "";
+    private UiFont? _font;
+    private int _fontSize = 24;
+    private bool _wrap = true;
     private readonly List<TextLine> _scratch = new();
 
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            if (!EqualityComparer<string>.Default.Equals(_value, value))
+            {
+                _value = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public UiFont? Font { get; set; }
+    public UiFont? Font
+    {
+        get => _font;
+        set
+        {
+            if (!EqualityComparer<UiFont?>.Default.Equals(_font, value))
+            {
+                _font = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>In canvas units.</summary>
-    public int FontSize { get; set; } = 24;
+    public int FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (!EqualityComparer<int>.Default.Equals(_fontSize, value))
+            {
+                _fontSize = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     public Alignment Alignment { get; set; } = Alignment.TopLeft;
 
     /// <summary>Wrap at the rectangle's width; off, lines run past it.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_wrap, value))
+            {
+                _wrap = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>The lines as they are drawn in the current rectangle, measured by <paramref name="measurer"/> (the canvas system's when null).</summary>
     public void GetLines(List<TextLine> into, ITextMeasurer? measurer = null)

@@ -11,10 +11,34 @@ namespace Shopfloor.Engine.UI.Layout;
 /// </summary>
 public sealed class ContentSizeFitter : UiComponent
 {
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set
+        {
+            if (!EqualityComparer<FitMode>.Default.Equals(_horizontalFit, value))
+            {
+                _horizontalFit = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set
+        {
+            if (!EqualityComparer<FitMode>.Default.Equals(_verticalFit, value))
+            {
+                _verticalFit = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     public void SetLayoutHorizontal() => FitNow(0);
 
@@ -28,11 +52,13 @@ public sealed class ContentSizeFitter : UiComponent
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnFitter = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnFitter == this)
         {
             RectTransform.OwnFitter = null;

@@ -12,20 +12,104 @@ namespace Shopfloor.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : UiComponent
 {
+    private UiPadding _padding;
+    private float _spacing;
+    private Alignment _childAlignment = Alignment.TopLeft;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding
+    {
+        get => _padding;
+        set
+        {
+            if (!EqualityComparer<UiPadding>.Default.Equals(_padding, value))
+            {
+                _padding = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set
+        {
+            if (!EqualityComparer<float>.Default.Equals(_spacing, value))
+            {
+                _spacing = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
+    public Alignment ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            if (!EqualityComparer<Alignment>.Default.Equals(_childAlignment, value))
+            {
+                _childAlignment = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_childControlWidth, value))
+            {
+                _childControlWidth = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_childControlHeight, value))
+            {
+                _childControlHeight = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_childForceExpandWidth, value))
+            {
+                _childForceExpandWidth = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set
+        {
+            if (!EqualityComparer<bool>.Default.Equals(_childForceExpandHeight, value))
+            {
+                _childForceExpandHeight = value;
+                MarkLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>0 for a row (left to right), 1 for a column (top to bottom).</summary>
     protected abstract int MainAxis { get; }
@@ -125,11 +209,13 @@ public abstract class LayoutGroup : UiComponent
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnLayout = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnLayout == this)
         {
             RectTransform.OwnLayout = null;
