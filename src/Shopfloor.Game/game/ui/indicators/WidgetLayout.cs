@@ -29,6 +29,7 @@ public sealed class WidgetLayout
     private readonly List<Vector2> shifts = new();
     private readonly List<byte> states = new();
     private readonly List<UiRect> keep = new();
+    private readonly List<int> pairs = new();
     private readonly List<UiRect> lastBoxes = new();
     private readonly List<byte> lastStates = new();
     private readonly List<UiRect> lastKeep = new();
@@ -141,48 +142,62 @@ public sealed class WidgetLayout
     // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
     // way; the one standing higher goes up, so the order on screen follows the order in the world.
     // Against the top or bottom edge the other one takes the whole step. Answers whether anything moved.
+    // Nothing moves along x here, so only the pairs that meet along x are ever looked at, in the
+    // same order as every pair would be.
     private bool Spread(Vector2 screen)
     {
-        for (var round = 0; round < SpreadRounds; round++)
+        pairs.Clear();
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var moved = false;
-            for (var i = 0; i < boxes.Count; i++)
+            if (states[i] != Visible)
             {
-                if (states[i] != Visible)
+                continue;
+            }
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                if (states[j] != Visible)
                 {
                     continue;
                 }
-                for (var j = i + 1; j < boxes.Count; j++)
+                var a = Moved(boxes[i], shifts[i]);
+                var b = Moved(boxes[j], shifts[j]);
+                if (a.X < b.XMax + GAP && b.X < a.XMax + GAP)
                 {
-                    if (states[j] != Visible)
-                    {
-                        continue;
-                    }
-                    var a = Moved(boxes[i], shifts[i]);
-                    var b = Moved(boxes[j], shifts[j]);
-                    if (!Overlap(a, b, GAP))
-                    {
-                        continue;
-                    }
-                    var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
-                    var upper = aAbove ? a : b;
-                    var lower = aAbove ? b : a;
-                    var push = lower.YMax + GAP - upper.Y + 0.01f;
-                    var up = push * 0.5f;
-                    if (upper.YMax + up > screen.Y - MARGIN)
-                    {
-                        up = MathF.Max(0f, screen.Y - MARGIN - upper.YMax);
-                    }
-                    else if (lower.Y - (push - up) < MARGIN)
-                    {
-                        up = push - MathF.Max(0f, lower.Y - MARGIN);
-                    }
-                    var upShift = new Vector2(0f, up);
-                    var downShift = new Vector2(0f, -(push - up));
-                    shifts[i] += aAbove ? upShift : downShift;
-                    shifts[j] += aAbove ? downShift : upShift;
-                    moved = true;
+                    pairs.Add((i << 16) | j);
                 }
+            }
+        }
+        for (var round = 0; round < SpreadRounds; round++)
+        {
+            var moved = false;
+            for (var p = 0; p < pairs.Count; p++)
+            {
+                var i = pairs[p] >> 16;
+                var j = pairs[p] & 0xFFFF;
+                var a = Moved(boxes[i], shifts[i]);
+                var b = Moved(boxes[j], shifts[j]);
+                if (!Overlap(a, b, GAP))
+                {
+                    continue;
+                }
+                var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
+                var upper = aAbove ? a : b;
+                var lower = aAbove ? b : a;
+                var push = lower.YMax + GAP - upper.Y + 0.01f;
+                var up = push * 0.5f;
+                if (upper.YMax + up > screen.Y - MARGIN)
+                {
+                    up = MathF.Max(0f, screen.Y - MARGIN - upper.YMax);
+                }
+                else if (lower.Y - (push - up) < MARGIN)
+                {
+                    up = push - MathF.Max(0f, lower.Y - MARGIN);
+                }
+                var upShift = new Vector2(0f, up);
+                var downShift = new Vector2(0f, -(push - up));
+                shifts[i] += aAbove ? upShift : downShift;
+                shifts[j] += aAbove ? downShift : upShift;
+                moved = true;
             }
             if (!moved)
             {
