@@ -51,14 +51,7 @@ public sealed class Canvas : UiComponent
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_overrideSorting, value))
-            {
-                _overrideSorting = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _overrideSorting, value);
     }
 
     /// <summary>True when no enabled canvas is above this one.</summary>

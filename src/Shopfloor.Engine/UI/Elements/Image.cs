@@ -12,14 +12,7 @@ public sealed class Image : Graphic, IFillTarget
     public Sprite? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (!EqualityComparer<Sprite?>.Default.Equals(_sprite, value))
-            {
-                _sprite = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _sprite, value);
     }
 
     public ImageType Type { get; set; } = ImageType.Simple;

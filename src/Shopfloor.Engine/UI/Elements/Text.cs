@@ -12,41 +12,20 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _value;
-        set
-        {
-            if (!EqualityComparer<string>.Default.Equals(_value, value))
-            {
-                _value = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _value, value);
     }
 
     public UiFont? Font
     {
         get => _font;
-        set
-        {
-            if (!EqualityComparer<UiFont?>.Default.Equals(_font, value))
-            {
-                _font = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _font, value);
     }
 
     /// <summary>In canvas units.</summary>
     public int FontSize
     {
         get => _fontSize;
-        set
-        {
-            if (!EqualityComparer<int>.Default.Equals(_fontSize, value))
-            {
-                _fontSize = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _fontSize, value);
     }
 
     public Alignment Alignment { get; set; } = Alignment.TopLeft;
@@ -55,14 +34,7 @@ public sealed class Text : Graphic
     public bool Wrap
     {
         get => _wrap;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_wrap, value))
-            {
-                _wrap = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _wrap, value);
     }
 
     /// <summary>The lines as they are drawn in the current rectangle, measured by <paramref name="measurer"/> (the canvas system's when null).</summary>

@@ -17,27 +17,13 @@ public sealed class ContentSizeFitter : UiComponent
     public FitMode HorizontalFit
     {
         get => _horizontalFit;
-        set
-        {
-            if (!EqualityComparer<FitMode>.Default.Equals(_horizontalFit, value))
-            {
-                _horizontalFit = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _horizontalFit, value);
     }
 
     public FitMode VerticalFit
     {
         get => _verticalFit;
-        set
-        {
-            if (!EqualityComparer<FitMode>.Default.Equals(_verticalFit, value))
-            {
-                _verticalFit = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _verticalFit, value);
     }
 
     public void SetLayoutHorizontal() => FitNow(0);

@@ -13,67 +13,32 @@ public sealed class LayoutElement : UiComponent
     public bool IgnoreLayout
     {
         get => _ignoreLayout;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_ignoreLayout, value))
-            {
-                _ignoreLayout = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _ignoreLayout, value);
     }
 
     public float PreferredWidth
     {
         get => _preferredWidth;
-        set
-        {
-            if (!EqualityComparer<float>.Default.Equals(_preferredWidth, value))
-            {
-                _preferredWidth = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _preferredWidth, value);
     }
 
     public float PreferredHeight
     {
         get => _preferredHeight;
-        set
-        {
-            if (!EqualityComparer<float>.Default.Equals(_preferredHeight, value))
-            {
-                _preferredHeight = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _preferredHeight, value);
     }
 
     /// <summary>Share of the spare room this object takes when its group controls its size.</summary>
     public float FlexibleWidth
     {
         get => _flexibleWidth;
-        set
-        {
-            if (!EqualityComparer<float>.Default.Equals(_flexibleWidth, value))
-            {
-                _flexibleWidth = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _flexibleWidth, value);
     }
 
     public float FlexibleHeight
     {
         get => _flexibleHeight;
-        set
-        {
-            if (!EqualityComparer<float>.Default.Equals(_flexibleHeight, value))
-            {
-                _flexibleHeight = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _flexibleHeight, value);
     }
 
     protected override void OnEnabled()

@@ -23,92 +23,43 @@ public abstract class LayoutGroup : UiComponent
     public UiPadding Padding
     {
         get => _padding;
-        set
-        {
-            if (!EqualityComparer<UiPadding>.Default.Equals(_padding, value))
-            {
-                _padding = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _padding, value);
     }
 
     public float Spacing
     {
         get => _spacing;
-        set
-        {
-            if (!EqualityComparer<float>.Default.Equals(_spacing, value))
-            {
-                _spacing = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _spacing, value);
     }
 
     public Alignment ChildAlignment
     {
         get => _childAlignment;
-        set
-        {
-            if (!EqualityComparer<Alignment>.Default.Equals(_childAlignment, value))
-            {
-                _childAlignment = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _childAlignment, value);
     }
 
     public bool ChildControlWidth
     {
         get => _childControlWidth;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_childControlWidth, value))
-            {
-                _childControlWidth = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _childControlWidth, value);
     }
 
     public bool ChildControlHeight
     {
         get => _childControlHeight;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_childControlHeight, value))
-            {
-                _childControlHeight = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _childControlHeight, value);
     }
 
     public bool ChildForceExpandWidth
     {
         get => _childForceExpandWidth;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_childForceExpandWidth, value))
-            {
-                _childForceExpandWidth = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _childForceExpandWidth, value);
     }
 
     public bool ChildForceExpandHeight
     {
         get => _childForceExpandHeight;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_childForceExpandHeight, value))
-            {
-                _childForceExpandHeight = value;
-                MarkLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref _childForceExpandHeight, value);
     }
 
     /// <summary>0 for a row (left to right), 1 for a column (top to bottom).</summary>
