@@ -56,6 +56,14 @@ public class BusyMartFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Torn down whole, so no handler of this mart's objects stays on the game's static events
+        // to slow the next case's frames (which made whichever case ran second look 20-30% slower).
+        GameWorld.Current = _world;
+        while (_world.RootCount > 0)
+        {
+            _world.DestroyImmediate(_world.GetRoot(_world.RootCount - 1));
+        }
+        GameWorld.Current = null;
         _prefs.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
