@@ -14,7 +14,7 @@ namespace Shopfloor.RenderBench;
 /// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
 /// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
 /// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
-/// in the window, <c>--mart-ui</c> its UI's draws and time per frame; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
+/// in the window, <c>--mart-ui</c> its UI's draws and time per frame, <c>--mart-layout</c> its UI layout per frame; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
 /// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
 /// </summary>
 public static class Program
@@ -51,6 +51,10 @@ public static class Program
             if (args.Contains("--mart-ui"))
             {
                 return MartUi.Run(IntArg(args, "--windows", 5), IntArg(args, "--window-frames", 300));
+            }
+            if (args.Contains("--mart-layout"))
+            {
+                return MartLayout.Run(IntArg(args, "--slices", 9), IntArg(args, "--window-frames", 600), IntArg(args, "--settle-seconds", 60));
             }
             if (args.Contains("--fair"))
             {

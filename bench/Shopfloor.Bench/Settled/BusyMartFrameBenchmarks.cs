@@ -10,9 +10,10 @@ namespace Shopfloor.Bench.Settled;
 
 /// <summary>
 /// One headless frame of Map 0 finished and full (every zone bought, the top customer cap, workers
-/// and the cashier at work), after a minute of game time: with the UI laid out every frame (as
-/// the window does) and only when read (as the headless host runs it). The mart keeps playing
-/// from call to call, as it would.
+/// and the cashier at work), after a minute of game time: with the whole UI laid out every frame
+/// (the window before it kept what did not change, the baseline), with only what changed laid out
+/// every frame (the window now), and laid out only when read (as the headless host runs it). The
+/// mart keeps playing from call to call, as it would.
 /// </summary>
 [MemoryDiagnoser]
 public class BusyMartFrameBenchmarks
@@ -22,8 +23,15 @@ public class BusyMartFrameBenchmarks
     private World _world = null!;
     private Preferences _prefs = null!;
 
-    [Params(false, true)]
-    public bool UiOnlyWhenRead { get; set; }
+    public enum UiLayout
+    {
+        EveryFrameWhole,
+        EveryFrameWhatChanged,
+        OnlyWhenRead,
+    }
+
+    [Params(UiLayout.EveryFrameWhole, UiLayout.EveryFrameWhatChanged, UiLayout.OnlyWhenRead)]
+    public UiLayout Layout { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -32,7 +40,9 @@ public class BusyMartFrameBenchmarks
         GameWorld.Current = _world;
         var prefs = _prefs = _world.GetSystem<Preferences>();
         prefs.OpenFile(_folder);
-        _world.GetSystem<UiCanvasSystem>().LayoutOnlyWhenRead = UiOnlyWhenRead;
+        var ui = _world.GetSystem<UiCanvasSystem>();
+        ui.LayoutOnlyWhenRead = Layout == UiLayout.OnlyWhenRead;
+        ui.LayoutOnlyWhatChanged = Layout != UiLayout.EveryFrameWhole;
         ContentSetup.Register(_world, new ContentOptions());
         DevPresets.StoreAllBought(prefs, MapReader.ReadShipped(0));
         ContentSetup.Start(_world);
@@ -46,6 +56,14 @@ public class BusyMartFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Torn down whole, so no handler of this mart's objects stays on the game's static events
+        // to slow the next case's frames (which made whichever case ran second look 20-30% slower).
+        GameWorld.Current = _world;
+        while (_world.RootCount > 0)
+        {
+            _world.DestroyImmediate(_world.GetRoot(_world.RootCount - 1));
+        }
+        GameWorld.Current = null;
         _prefs.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -54,7 +54,7 @@ public sealed class UiFrameBenchmark : IBenchmark
         report.Add("bytes allocated per refresh", refresh.BytesPerCall, "B/call", "0");
     }
 
-    private static World BuildScreen(out int elements)
+    internal static World BuildScreen(out int elements)
     {
         var world = new World(1);
         world.GetSystem<UiEventSystem>();

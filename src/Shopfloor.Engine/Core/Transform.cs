@@ -20,6 +20,9 @@ public class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>The one watcher of this transform's changes (its UI rectangle), or null.</summary>
+    internal ITransformWatcher? Watcher;
+
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -29,6 +32,10 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            if (Watcher != null && _localPosition != value)
+            {
+                Watcher.TransformChanged();
+            }
             _localPosition = value;
             MarkDirty();
         }
@@ -39,7 +46,12 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (Watcher != null && _localRotation != rotation)
+            {
+                Watcher.TransformChanged();
+            }
+            _localRotation = rotation;
             MarkDirty();
         }
     }
@@ -49,6 +61,10 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (Watcher != null && _localScale != value)
+            {
+                Watcher.TransformChanged();
+            }
             _localScale = value;
             MarkDirty();
         }
@@ -169,6 +185,8 @@ public class Transform : Component
         {
             MarkDirty();
         }
+        Watcher?.TransformChanged();
+        old?.Watcher?.TransformChanged();
         SceneObject.OnParentChanged(old);
     }
 
@@ -184,6 +202,7 @@ public class Transform : Component
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Watcher?.TransformChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

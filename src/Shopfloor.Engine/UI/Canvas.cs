@@ -27,7 +27,11 @@ namespace Shopfloor.Engine.UI;
 /// </summary>
 public sealed class Canvas : UiComponent
 {
-    private readonly List<Graphic> _graphics = new();
+    private bool _overrideSorting;
+    private List<Graphic> _graphics = new();
+
+    // The list of the build before, kept so the walk can copy the ranges of subtrees that did not change.
+    private List<Graphic> _previous = new();
 
     // The share of the player's UI scale this root takes, as of its last placing.
     private float _uiScale = 1f;
@@ -44,7 +48,11 @@ public sealed class Canvas : UiComponent
     public int SortOrder { get; set; }
 
     /// <summary>For a nested canvas: draw as a layer of its own, by <see cref="SortOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => SetLayoutValue(ref _overrideSorting, value);
+    }
 
     /// <summary>True when no enabled canvas is above this one.</summary>
     public bool IsRoot
@@ -170,9 +178,30 @@ public sealed class Canvas : UiComponent
         }
         World.GetSystem<UiCanvasSystem>().Unregister(this);
         _graphics.Clear();
+        _previous.Clear();
+        // No range recorded against either list may be copied now.
+        Build += 2;
     }
 
-    internal void ClearGraphics() => _graphics.Clear();
+    /// <summary>Counts the builds of the graphics list; a walk record names the build its range belongs to.</summary>
+    internal int Build { get; private set; }
+
+    /// <summary>Starts a new list of graphics, keeping the last one to copy unchanged ranges from.</summary>
+    internal void BeginBuild()
+    {
+        (_previous, _graphics) = (_graphics, _previous);
+        _graphics.Clear();
+        Build++;
+    }
+
+    /// <summary>Lists again the graphics the previous build listed from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    internal void CopyPrevious(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            _graphics.Add(_previous[i]);
+        }
+    }
 
     internal void AddGraphic(Graphic g) => _graphics.Add(g);
 

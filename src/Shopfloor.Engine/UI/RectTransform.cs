@@ -15,8 +15,12 @@ namespace Shopfloor.Engine.UI;
 /// the rectangle, and a local position changed by someone else (a move tween, a reparent) is read
 /// back into the anchored position, so both views stay true. Under a canvas, world space is screen
 /// pixels, y up.</para>
+/// <para>Every change that can move what the canvas walk works out (its own values, its
+/// transform's pose, parent and sibling order, its activation, and the same of the layout
+/// components beside it) marks it and every rectangle above it changed; the walk lays out again
+/// only marked subtrees and those handed a different parent rectangle, clip or pose.</para>
 /// </summary>
-public sealed class RectTransform : Component, IAnchoredTarget
+public sealed class RectTransform : Component, IAnchoredTarget, ITransformWatcher
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -34,6 +38,11 @@ public sealed class RectTransform : Component, IAnchoredTarget
     internal ContentSizeFitter? OwnFitter;
     internal RectMask? OwnMask;
     internal LayoutElement? OwnElement;
+
+    /// <summary>Something at or below this object changed since the canvas walk last reached it.</summary>
+    internal bool LayoutChanged = true;
+
+    internal UiWalkRecord Walked;
 
     public Vector2 AnchorMin
     {
@@ -54,6 +63,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             Adopt();
+            Changed(_pivot != value);
             _pivot = value;
             Place();
         }
@@ -70,6 +80,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             Adopt();
+            Changed(_anchored != value);
             _anchored = value;
             Place();
         }
@@ -82,6 +93,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             Adopt();
+            Changed(_sizeDelta != value);
             _sizeDelta = value;
         }
     }
@@ -93,6 +105,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var delta = value - OffsetMin;
+            Changed(delta != Vector2.Zero);
             _sizeDelta -= delta;
             AnchoredPosition += delta * (Vector2.One - _pivot);
         }
@@ -105,6 +118,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         set
         {
             var delta = value - OffsetMax;
+            Changed(delta != Vector2.Zero);
             _sizeDelta += delta;
             AnchoredPosition += delta * _pivot;
         }
@@ -149,6 +163,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
     /// <summary>Anchors from (0, 0) to (1, 1) with no offsets, scale one: the rectangle fills its parent.</summary>
     public void Stretch()
     {
+        Changed(_anchorMin != Vector2.Zero || _anchorMax != Vector2.One || _sizeDelta != Vector2.Zero);
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
@@ -167,6 +182,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
         var local = Transform.LocalPosition;
         var shift = Vector3.Transform(new Vector3((pivot - _pivot) * size, 0f) * Transform.LocalScale, Transform.LocalRotation);
         var newLocal = new Vector2(local.X + shift.X, local.Y + shift.Y);
+        Changed(_pivot != pivot);
         _pivot = pivot;
         _anchored = newLocal - ReferencePoint();
         Place();
@@ -294,6 +310,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
     internal void SetLayoutPlacement(Vector2 anchor, Vector2 anchored, Vector2 sizeDelta)
     {
         Adopt();
+        Changed(_anchorMin != anchor || _anchorMax != anchor || _sizeDelta != sizeDelta || _anchored != anchored);
         _anchorMin = anchor;
         _anchorMax = anchor;
         _sizeDelta = sizeDelta;
@@ -304,6 +321,8 @@ public sealed class RectTransform : Component, IAnchoredTarget
     /// <summary>A root canvas fills the screen: centred pivot and anchors, the size in canvas units.</summary>
     internal void SetRootSize(Vector2 size)
     {
+        var centre = new Vector2(0.5f, 0.5f);
+        Changed(_anchorMin != centre || _anchorMax != centre || _pivot != centre || _anchored != Vector2.Zero || _sizeDelta != size);
         _anchorMin = _anchorMax = _pivot = new Vector2(0.5f, 0.5f);
         _anchored = Vector2.Zero;
         _sizeDelta = size;
@@ -312,6 +331,7 @@ public sealed class RectTransform : Component, IAnchoredTarget
     internal void SetLayoutSizeDelta(int axis, float value)
     {
         Adopt();
+        Changed((axis == 0 ? _sizeDelta.X : _sizeDelta.Y) != value);
         if (axis == 0)
         {
             _sizeDelta.X = value;
@@ -347,9 +367,53 @@ public sealed class RectTransform : Component, IAnchoredTarget
         }
     }
 
+    /// <summary>Marks this rectangle and every one above it for the next canvas walk.</summary>
+    internal void MarkLayoutChanged()
+    {
+        // No stopping at a rectangle already marked: one under an inactive parent stays marked
+        // while the walk passes its parent by, and its parent must still hear of it later.
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var rect = t == Transform ? this : t.SceneObject.GetComponent<RectTransform>();
+            if (rect == null)
+            {
+                return;
+            }
+            rect.LayoutChanged = true;
+        }
+    }
+
+    void ITransformWatcher.TransformChanged() => MarkLayoutChanged();
+
+    protected override void OnCreate()
+    {
+        Transform.Watcher = this;
+    }
+
+    protected override void OnEnabled() => MarkLayoutChanged();
+
+    protected override void OnDisabled() => MarkLayoutChanged();
+
+    protected override void OnDestroyed()
+    {
+        if (Transform.Watcher == this)
+        {
+            Transform.Watcher = null;
+        }
+    }
+
+    private void Changed(bool changed)
+    {
+        if (changed)
+        {
+            MarkLayoutChanged();
+        }
+    }
+
     private void ChangeAnchors(Vector2 min, Vector2 max)
     {
         Adopt();
+        Changed(_anchorMin != min || _anchorMax != max);
         _anchorMin = min;
         _anchorMax = max;
         Place();

@@ -9,12 +9,18 @@ namespace Shopfloor.Engine.UI;
 /// draws, in draw order. The refresh runs after the late per-frame hooks so the renderer sees this
 /// frame's tweens, and after the cameras have moved so widgets placed over the world from this
 /// frame's view are drawn there; the event system runs it again before hit-testing pointers. See
-/// <see cref="Canvas"/> for the draw walk.
+/// <see cref="Canvas"/> for the draw walk. A subtree where nothing changed since the last refresh
+/// (see <see cref="RectTransform"/>) and that is handed the same rectangle, clip and pose keeps
+/// its layout, and its graphics and nested canvases are copied from the last refresh's lists.
 /// </summary>
 public sealed class UiCanvasSystem : WorldSystem
 {
     private readonly List<Canvas> _enabled = new();
     private readonly List<Canvas> _drawOrder = new();
+    private readonly List<IWidgetPlacer> _placers = new();
+    private List<Canvas> _found = new();
+    private List<Canvas> _foundBefore = new();
+    private int _build;
     private ITextMeasurer _measurer = new FixedAdvanceTextMeasurer();
     private bool _stale;
     private float _uiScale = 1f;
@@ -29,8 +35,19 @@ public sealed class UiCanvasSystem : WorldSystem
     public ITextMeasurer TextMeasurer
     {
         get => _measurer;
-        set => _measurer = value ?? throw new ArgumentNullException(nameof(value), "The UI needs a text measurer.");
+        set
+        {
+            _measurer = value ?? throw new ArgumentNullException(nameof(value), "The UI needs a text measurer.");
+            // Every size measured with the old one is suspect: no recorded range may be copied.
+            _build += 2;
+        }
     }
+
+    /// <summary>
+    /// Lays out again only the subtrees that changed (the default); off, every refresh lays out
+    /// everything, which gives the same result and is kept to compare against.
+    /// </summary>
+    public bool LayoutOnlyWhatChanged { get; set; } = true;
 
     /// <summary>
     /// Lays the UI out only when its draw lists are read, not every frame. For a run with no
@@ -75,11 +92,17 @@ public sealed class UiCanvasSystem : WorldSystem
     /// <summary>The frame of the last <see cref="Refresh"/>; -1 before the first.</summary>
     public long LastRefreshFrame { get; private set; } = -1;
 
-    /// <summary>Lays out every canvas and rebuilds the draw lists.</summary>
+    /// <summary>Lays out every canvas (what changed, see <see cref="LayoutOnlyWhatChanged"/>) and rebuilds the draw lists.</summary>
     public void Refresh()
     {
         _stale = false;
-        _drawOrder.Clear();
+        for (var i = 0; i < _placers.Count; i++)
+        {
+            _placers[i].PlaceBeforeLayout();
+        }
+        _build++;
+        (_foundBefore, _found) = (_found, _foundBefore);
+        _found.Clear();
         var count = _enabled.Count;
         for (var i = 0; i < count; i++)
         {
@@ -89,10 +112,14 @@ public sealed class UiCanvasSystem : WorldSystem
                 continue;
             }
             canvas.PlaceRoot(_uiScale);
-            _drawOrder.Add(canvas);
-            canvas.ClearGraphics();
-            Walk(canvas.RectTransform, canvas.RectTransform.Rect, canvas, default, false);
+            _found.Add(canvas);
+            canvas.BeginBuild();
+            var root = canvas.RectTransform;
+            root.LayoutChanged = false;
+            Walk(root, root.Rect, canvas, default, false);
         }
+        _drawOrder.Clear();
+        _drawOrder.AddRange(_found);
         SortDrawOrder();
         LastRefreshFrame = World.Time.FrameCount;
     }
@@ -122,6 +149,17 @@ public sealed class UiCanvasSystem : WorldSystem
         }
         return null;
     }
+
+    /// <summary>Adds code to run before every layout; once is enough, a second add does nothing.</summary>
+    public void AddPlacer(IWidgetPlacer placer)
+    {
+        if (!_placers.Contains(placer))
+        {
+            _placers.Add(placer);
+        }
+    }
+
+    public void RemovePlacer(IWidgetPlacer placer) => _placers.Remove(placer);
 
     internal void Register(Canvas canvas)
     {
@@ -180,6 +218,7 @@ public sealed class UiCanvasSystem : WorldSystem
             target.AddGraphic(graphic);
         }
         var t = rt.Transform;
+        var world = t.WorldMatrix;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var childObj = t.GetChild(i).SceneObject;
@@ -188,21 +227,64 @@ public sealed class UiCanvasSystem : WorldSystem
                 continue;
             }
             var child = childObj.GetComponent<RectTransform>();
-            if (child == null)
+            if (child != null)
             {
-                continue;
+                Visit(child, rect, target, clip, clipped, world);
             }
-            var nested = child.OwnCanvas;
-            if (nested != null && nested.OverrideSorting)
+        }
+    }
+
+    /// <summary>Walks a child of an object just walked, or copies what its subtree listed last time when nothing in it changed.</summary>
+    private void Visit(RectTransform child, UiRect rect, Canvas target, UiRect clip, bool clipped, in Matrix4x4 parentWorld)
+    {
+        var nested = child.OwnCanvas;
+        var own = nested != null && nested.OverrideSorting ? nested : null;
+        var into = own ?? target;
+        ref var w = ref child.Walked;
+        var foundStart = _found.Count;
+        var graphicsStart = into.GraphicCount;
+        var unchanged = LayoutOnlyWhatChanged && !child.LayoutChanged && w.FoundBuild == _build - 1
+            && w.Target == target && w.Into == into && (own != null || w.GraphicsBuild == target.Build - 1)
+            && w.ParentRect == rect && w.Clipped == clipped && w.Clip == clip && w.ParentWorld == parentWorld;
+        if (unchanged)
+        {
+            // A nested canvas of its own was not rebuilt, so its list stands as it was.
+            for (var i = w.FoundStart; i < w.FoundEnd; i++)
             {
-                _drawOrder.Add(nested);
-                nested.ClearGraphics();
-                Walk(child, rect, nested, clip, clipped);
+                _found.Add(_foundBefore[i]);
             }
-            else
+            if (own == null)
             {
-                Walk(child, rect, target, clip, clipped);
+                target.CopyPrevious(w.GraphicsStart, w.GraphicsEnd);
             }
+        }
+        else
+        {
+            // Cleared before the walk, so whatever the walk itself changes below brings it back next time.
+            child.LayoutChanged = false;
+            if (own != null)
+            {
+                _found.Add(own);
+                own.BeginBuild();
+                graphicsStart = 0;
+            }
+            Walk(child, rect, into, clip, clipped);
+            w.GraphicsBuild = into.Build;
+        }
+        w.Target = target;
+        w.Into = into;
+        w.ParentRect = rect;
+        w.ParentWorld = parentWorld;
+        w.Clip = clip;
+        w.Clipped = clipped;
+        w.FoundStart = foundStart;
+        w.FoundEnd = _found.Count;
+        w.FoundBuild = _build;
+        if (own == null)
+        {
+            w.GraphicsStart = graphicsStart;
+            w.GraphicsEnd = into.GraphicCount;
+            w.GraphicsBuild = into.Build;
         }
     }
 

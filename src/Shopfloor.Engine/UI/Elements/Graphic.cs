@@ -69,11 +69,13 @@ public abstract class Graphic : UiComponent, IColorTarget
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnGraphic = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnGraphic == this)
         {
             RectTransform.OwnGraphic = null;

@@ -6,9 +6,14 @@ namespace Shopfloor.Engine.UI.Elements;
 /// <summary>A sprite (or a plain colour when there is none) drawn over the rectangle, whole, nine-sliced or filled in part.</summary>
 public sealed class Image : Graphic, IFillTarget
 {
+    private Sprite? _sprite;
     private float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetLayoutValue(ref _sprite, value);
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 

@@ -9,11 +9,13 @@ public sealed class RectMask : UiComponent
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnMask = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnMask == this)
         {
             RectTransform.OwnMask = null;

@@ -11,10 +11,20 @@ namespace Shopfloor.Engine.UI.Layout;
 /// </summary>
 public sealed class ContentSizeFitter : UiComponent
 {
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => SetLayoutValue(ref _horizontalFit, value);
+    }
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => SetLayoutValue(ref _verticalFit, value);
+    }
 
     public void SetLayoutHorizontal() => FitNow(0);
 
@@ -28,11 +38,13 @@ public sealed class ContentSizeFitter : UiComponent
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnFitter = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnFitter == this)
         {
             RectTransform.OwnFitter = null;

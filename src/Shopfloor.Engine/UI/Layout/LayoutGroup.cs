@@ -12,20 +12,55 @@ namespace Shopfloor.Engine.UI.Layout;
 /// </summary>
 public abstract class LayoutGroup : UiComponent
 {
+    private UiPadding _padding;
+    private float _spacing;
+    private Alignment _childAlignment = Alignment.TopLeft;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding
+    {
+        get => _padding;
+        set => SetLayoutValue(ref _padding, value);
+    }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayoutValue(ref _spacing, value);
+    }
 
-    public Alignment ChildAlignment { get; set; } = Alignment.TopLeft;
+    public Alignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutValue(ref _childAlignment, value);
+    }
 
-    public bool ChildControlWidth { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayoutValue(ref _childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayoutValue(ref _childControlHeight, value);
+    }
 
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => SetLayoutValue(ref _childForceExpandWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => SetLayoutValue(ref _childForceExpandHeight, value);
+    }
 
     /// <summary>0 for a row (left to right), 1 for a column (top to bottom).</summary>
     protected abstract int MainAxis { get; }
@@ -125,11 +160,13 @@ public abstract class LayoutGroup : UiComponent
 
     protected override void OnEnabled()
     {
+        MarkLayoutChanged();
         RectTransform.OwnLayout = this;
     }
 
     protected override void OnDisabled()
     {
+        MarkLayoutChanged();
         if (RectTransform.OwnLayout == this)
         {
             RectTransform.OwnLayout = null;

@@ -6,9 +6,11 @@ using Shopfloor.Engine.UI;
 /// <summary>
 /// Places every active follower once a frame, after the cameras have taken this frame's view and
 /// before the UI is laid out: a widget placed any earlier would trail its target by a frame
-/// whenever the view moves, which is always while the shopkeeper walks.
+/// whenever the view moves, which is always while the shopkeeper walks. Where the UI is laid out
+/// only when something reads it (no window), the placing waits for that read as well: nobody sees
+/// the widgets there, and spreading a finished mart's crowd of them every frame was most of the run.
 /// </summary>
-public sealed class FollowerPlacement : WorldSystem
+public sealed class FollowerPlacement : WorldSystem, IWidgetPlacer
 {
     /// <summary>Between the cameras (1000) and the UI layout (2000).</summary>
     public const int ORDER = 1500;
@@ -19,6 +21,8 @@ public sealed class FollowerPlacement : WorldSystem
     private readonly List<TransformFollowerUIC1> followers = new();
     private readonly List<RectTransform> keepOut = new();
     private readonly WidgetLayout layout = new();
+    private UiCanvasSystem? canvases;
+    private bool unplaced;
 
     public override int Order => ORDER;
 
@@ -40,6 +44,26 @@ public sealed class FollowerPlacement : WorldSystem
 
     protected override void AfterLateFrame()
     {
+        if (canvases == null)
+        {
+            canvases = World.GetSystem<UiCanvasSystem>();
+            canvases.AddPlacer(this);
+        }
+        unplaced = true;
+        if (!canvases.LayoutOnlyWhenRead)
+        {
+            PlaceBeforeLayout();
+        }
+    }
+
+    /// <summary>Places the followers for this frame, once, however many times the UI is read.</summary>
+    public void PlaceBeforeLayout()
+    {
+        if (!unplaced)
+        {
+            return;
+        }
+        unplaced = false;
         var count = followers.Count;
         for (var i = 0; i < count && i < followers.Count; i++)
         {

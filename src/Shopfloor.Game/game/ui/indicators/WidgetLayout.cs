@@ -8,7 +8,10 @@ using Shopfloor.Engine.UI;
 /// own rectangles (the coin bar, the button column), stepping aside the shortest way that lands on
 /// no other of them; a widget whose target is wholly off screen is hidden, unless it is kept on
 /// screen (an offered buy zone's price), which then waits at the edge pointing the way.
-/// The lists are kept between frames, so a frame's layout allocates nothing.
+/// The lists are kept between frames, so a frame's layout allocates nothing, and so a frame whose
+/// widgets, keep-out rectangles and screen stand exactly as in the last one takes the last one's
+/// answer instead of spreading the crowd again: spreading is the costly part, and an idle view
+/// of a finished mart would otherwise redo it every frame for the same result.
 /// </summary>
 public sealed class WidgetLayout
 {
@@ -25,6 +28,15 @@ public sealed class WidgetLayout
     private readonly List<UiRect> boxes = new();
     private readonly List<Vector2> shifts = new();
     private readonly List<byte> states = new();
+    private readonly List<UiRect> keep = new();
+    private readonly List<int> pairs = new();
+    private readonly List<UiRect> lastBoxes = new();
+    private readonly List<byte> lastStates = new();
+    private readonly List<UiRect> lastKeep = new();
+    private readonly List<Vector2> lastShifts = new();
+    private Vector2 lastScreen;
+    private UiRect lastFigure;
+    private bool hasLast;
 
     private const byte Visible = 0;
     private const byte Gone = 1;
@@ -64,14 +76,28 @@ public sealed class WidgetLayout
             shifts.Add(shift);
             states.Add(state);
         }
-        // Onto the screen and off the buttons first, so the spreading works where the widgets will
-        // stand; then once more after each spreading, as it may have pushed one back under a button
-        // or over the edge, and stepping back may land it on another widget: a crowd in a corner
-        // of a small window needs a few such passes before nothing covers anything.
-        KeepClear(keepOut, screen, figure);
-        for (var pass = 0; pass < SettlePasses && Spread(screen); pass++)
+        KeepOutBounds(keepOut, screen);
+        if (SameAsLast(screen, figure))
         {
-            KeepClear(keepOut, screen, figure);
+            for (var i = 0; i < shifts.Count; i++)
+            {
+                shifts[i] = lastShifts[i];
+            }
+        }
+        else
+        {
+            Remember(screen, figure);
+            // Onto the screen and off the buttons first, so the spreading works where the widgets will
+            // stand; then once more after each spreading, as it may have pushed one back under a button
+            // or over the edge, and stepping back may land it on another widget: a crowd in a corner
+            // of a small window needs a few such passes before nothing covers anything.
+            KeepClear(screen, figure);
+            for (var pass = 0; pass < SettlePasses && Spread(screen); pass++)
+            {
+                KeepClear(screen, figure);
+            }
+            lastShifts.Clear();
+            lastShifts.AddRange(shifts);
         }
         for (var i = 0; i < followers.Count; i++)
         {
@@ -91,7 +117,7 @@ public sealed class WidgetLayout
         }
     }
 
-    private void KeepClear(IReadOnlyList<RectTransform> keepOut, Vector2 screen, UiRect figure)
+    private void KeepClear(Vector2 screen, UiRect figure)
     {
         for (var i = 0; i < boxes.Count; i++)
         {
@@ -102,7 +128,7 @@ public sealed class WidgetLayout
             var box = Moved(boxes[i], shifts[i]);
             var clamp = IntoScreen(box, screen);
             box = Moved(box, clamp);
-            var aside = OutOf(box, keepOut, screen);
+            var aside = OutOf(box, keep, screen);
             box = Moved(box, aside);
             var lift = OffFigure(box, figure, screen);
             shifts[i] += clamp + aside + lift;
@@ -116,48 +142,62 @@ public sealed class WidgetLayout
     // Pairs that overlap move apart along y (a bubble is wider than it is tall), each half the
     // way; the one standing higher goes up, so the order on screen follows the order in the world.
     // Against the top or bottom edge the other one takes the whole step. Answers whether anything moved.
+    // Nothing moves along x here, so only the pairs that meet along x are ever looked at, in the
+    // same order as every pair would be.
     private bool Spread(Vector2 screen)
     {
-        for (var round = 0; round < SpreadRounds; round++)
+        pairs.Clear();
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var moved = false;
-            for (var i = 0; i < boxes.Count; i++)
+            if (states[i] != Visible)
             {
-                if (states[i] != Visible)
+                continue;
+            }
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                if (states[j] != Visible)
                 {
                     continue;
                 }
-                for (var j = i + 1; j < boxes.Count; j++)
+                var a = Moved(boxes[i], shifts[i]);
+                var b = Moved(boxes[j], shifts[j]);
+                if (a.X < b.XMax + GAP && b.X < a.XMax + GAP)
                 {
-                    if (states[j] != Visible)
-                    {
-                        continue;
-                    }
-                    var a = Moved(boxes[i], shifts[i]);
-                    var b = Moved(boxes[j], shifts[j]);
-                    if (!Overlap(a, b, GAP))
-                    {
-                        continue;
-                    }
-                    var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
-                    var upper = aAbove ? a : b;
-                    var lower = aAbove ? b : a;
-                    var push = lower.YMax + GAP - upper.Y + 0.01f;
-                    var up = push * 0.5f;
-                    if (upper.YMax + up > screen.Y - MARGIN)
-                    {
-                        up = MathF.Max(0f, screen.Y - MARGIN - upper.YMax);
-                    }
-                    else if (lower.Y - (push - up) < MARGIN)
-                    {
-                        up = push - MathF.Max(0f, lower.Y - MARGIN);
-                    }
-                    var upShift = new Vector2(0f, up);
-                    var downShift = new Vector2(0f, -(push - up));
-                    shifts[i] += aAbove ? upShift : downShift;
-                    shifts[j] += aAbove ? downShift : upShift;
-                    moved = true;
+                    pairs.Add((i << 16) | j);
                 }
+            }
+        }
+        for (var round = 0; round < SpreadRounds; round++)
+        {
+            var moved = false;
+            for (var p = 0; p < pairs.Count; p++)
+            {
+                var i = pairs[p] >> 16;
+                var j = pairs[p] & 0xFFFF;
+                var a = Moved(boxes[i], shifts[i]);
+                var b = Moved(boxes[j], shifts[j]);
+                if (!Overlap(a, b, GAP))
+                {
+                    continue;
+                }
+                var aAbove = a.Center.Y > b.Center.Y || (a.Center.Y == b.Center.Y && i < j);
+                var upper = aAbove ? a : b;
+                var lower = aAbove ? b : a;
+                var push = lower.YMax + GAP - upper.Y + 0.01f;
+                var up = push * 0.5f;
+                if (upper.YMax + up > screen.Y - MARGIN)
+                {
+                    up = MathF.Max(0f, screen.Y - MARGIN - upper.YMax);
+                }
+                else if (lower.Y - (push - up) < MARGIN)
+                {
+                    up = push - MathF.Max(0f, lower.Y - MARGIN);
+                }
+                var upShift = new Vector2(0f, up);
+                var downShift = new Vector2(0f, -(push - up));
+                shifts[i] += aAbove ? upShift : downShift;
+                shifts[j] += aAbove ? downShift : upShift;
+                moved = true;
             }
             if (!moved)
             {
@@ -190,17 +230,12 @@ public sealed class WidgetLayout
     }
 
     /// <summary>The shortest step that takes <paramref name="box"/> off every keep-out rectangle and stays on screen.</summary>
-    private static Vector2 OutOf(UiRect box, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    private static Vector2 OutOf(UiRect box, List<UiRect> keep, Vector2 screen)
     {
-        for (var k = 0; k < keepOut.Count; k++)
+        for (var k = 0; k < keep.Count; k++)
         {
-            if (!Active(keepOut[k]))
-            {
-                continue;
-            }
-            var r = keepOut[k].GetWorldCorners().Bounds;
-            // A rectangle over most of the screen (a bar laid out on the whole screen) would leave nowhere to go.
-            if (r.Width * r.Height > screen.X * screen.Y * 0.5f || !Overlap(box, r, MARGIN))
+            var r = keep[k];
+            if (!Overlap(box, r, MARGIN))
             {
                 continue;
             }
@@ -217,7 +252,7 @@ public sealed class WidgetLayout
             {
                 var moved = Moved(box, step);
                 var length = step.Length();
-                if (length < bestLength && IntoScreen(moved, screen) == Vector2.Zero && !HitsAny(moved, keepOut, screen))
+                if (length < bestLength && IntoScreen(moved, screen) == Vector2.Zero && !HitsAny(moved, keep))
                 {
                     best = step;
                     bestLength = length;
@@ -243,8 +278,22 @@ public sealed class WidgetLayout
         return new Vector2(0f, figure.Y - GAP - box.YMax);
     }
 
-    private static bool HitsAny(UiRect box, IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    private static bool HitsAny(UiRect box, List<UiRect> keep)
     {
+        for (var k = 0; k < keep.Count; k++)
+        {
+            if (Overlap(box, keep[k], MARGIN - 0.5f))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The shown keep-out rectangles on screen, taken once: each is asked about by every widget in every pass.</summary>
+    private void KeepOutBounds(IReadOnlyList<RectTransform> keepOut, Vector2 screen)
+    {
+        keep.Clear();
         for (var k = 0; k < keepOut.Count; k++)
         {
             if (!Active(keepOut[k]))
@@ -252,12 +301,62 @@ public sealed class WidgetLayout
                 continue;
             }
             var r = keepOut[k].GetWorldCorners().Bounds;
-            if (r.Width * r.Height <= screen.X * screen.Y * 0.5f && Overlap(box, r, MARGIN - 0.5f))
+            // A rectangle over most of the screen (a bar laid out on the whole screen) would leave nowhere to go.
+            if (r.Width * r.Height <= screen.X * screen.Y * 0.5f)
             {
-                return true;
+                keep.Add(r);
             }
         }
-        return false;
+    }
+
+    private bool SameAsLast(Vector2 screen, UiRect figure) =>
+        hasLast && screen == lastScreen && Same(figure, lastFigure) && Same(boxes, lastBoxes) && Same(keep, lastKeep) && Same(states, lastStates);
+
+    private void Remember(Vector2 screen, UiRect figure)
+    {
+        hasLast = true;
+        lastScreen = screen;
+        lastFigure = figure;
+        lastBoxes.Clear();
+        lastBoxes.AddRange(boxes);
+        lastKeep.Clear();
+        lastKeep.AddRange(keep);
+        lastStates.Clear();
+        lastStates.AddRange(states);
+    }
+
+    private static bool Same(UiRect a, UiRect b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
+    private static bool Same(List<UiRect> a, List<UiRect> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!Same(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool Same(List<byte> a, List<byte> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static bool Active(RectTransform rect) => rect.IsAlive && rect.SceneObject.ActiveInHierarchy;

@@ -23,6 +23,25 @@ public class TransformFollowerUIC1Tests
         Assert.True(rect.AnchoredPosition.X < -10f);
     }
 
+    // With no window nothing draws the widgets: they wait until the UI is read, and are then placed fresh.
+    [Fact]
+    public void WithTheUiLaidOutOnlyWhenRead_AFollowerIsPlacedOnlyWhenTheUiIsRead()
+    {
+        var s = IndicatorScene.Build();
+        var ui = s.T.World.GetSystem<UiCanvasSystem>();
+        ui.LayoutOnlyWhenRead = true;
+        var target = s.Target(new Vector3(2f, 1f, 0f));
+        var rect = s.Spawn(s.Template<TransformFollowerUIC1>("Pointer"), target).RequireComponent<RectTransform>();
+        var spawnedAt = rect.AnchoredPosition;
+
+        target.Position = new Vector3(-3f, 0f, 2f);
+        s.T.Step();
+        Assert.Equal(spawnedAt, rect.AnchoredPosition);
+
+        _ = ui.CanvasCount;
+        Assert.Equal(s.Projected(target.Position), rect.AnchoredPosition);
+    }
+
     [Fact]
     public void WhileTheViewFollowsTheWalkingShopkeeper_AWidgetOverAStillShelf_StandsWhereTheShelfIsSeenThisFrame()
     {
