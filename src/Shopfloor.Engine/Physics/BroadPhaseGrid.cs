@@ -8,19 +8,20 @@ namespace Shopfloor.Engine.Physics;
 /// the other way too; the grid only ever looks at the cells a moving volume covers.
 /// </summary>
 /// <remarks>
-/// Still volumes (most of a mart: zones, shelves) stay filed by slot until one of them changes;
-/// moving ones are filed afresh every step by their place in the sorted list.
+/// Every volume is filed by slot in one table. Still ones (most of a mart: zones, shelves) stay
+/// as they are until one of them changes, when all are filed again; a moving one is filed again
+/// only when its bounds cross into other cells, so a step costs in proportion to what moves, and
+/// each cell a moving volume covers is looked up once for still and moving neighbours alike.
 /// </remarks>
 internal sealed class BroadPhaseGrid
 {
-    private readonly ProxyCells _still = new();
-    private readonly ProxyCells _moving = new();
+    private readonly ProxyCells _cells = new();
     private bool _stillFiled;
     private int[] _indexOfSlot = new int[64];
     private int[] _seen = new int[64];
     private long[] _pairs = new long[64];
 
-    /// <summary>Still volumes came, went, moved or changed shape: they are filed again at the next search.</summary>
+    /// <summary>Still volumes came, went, moved or changed shape: everything is filed again at the next search.</summary>
     public void StillChanged() => _stillFiled = false;
 
     /// <summary>
@@ -39,30 +40,34 @@ internal sealed class BroadPhaseGrid
         {
             Array.Resize(ref _seen, Math.Max(count, _seen.Length * 2));
         }
-        if (!_stillFiled && !FileStill(proxies, count, slots))
+        var refile = !_stillFiled;
+        if (refile)
         {
-            return false;
+            _cells.Clear(slots, ProxyCells.CellsFor(count));
         }
-        _moving.Clear(count, ProxyCells.CellsFor(count));
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref proxies[i];
             _indexOfSlot[p.Slot] = i;
-            if (p.Moving && !_moving.Add(i, p))
+            if ((refile || p.Moving) && !_cells.File(p.Slot, p))
             {
+                // Filed in part: file everything afresh once the bounds are usable again.
+                _stillFiled = false;
                 return false;
             }
         }
+        _stillFiled = true;
         var pairCount = 0;
         Array.Clear(_seen, 0, count);
         for (var m = 0; m < count; m++)
         {
-            if (!proxies[m].Moving)
+            ref readonly var pm = ref proxies[m];
+            if (!pm.Moving)
             {
                 continue;
             }
             var mark = m + 1;
-            if (_moving.IsWide(m))
+            if (_cells.IsWide(pm.Slot))
             {
                 for (var k = 0; k < count; k++)
                 {
@@ -70,28 +75,20 @@ internal sealed class BroadPhaseGrid
                 }
                 continue;
             }
-            var r = _moving.RangeOf(m);
+            var r = _cells.RangeOf(pm.Slot);
             for (var z = r[2]; z <= r[3]; z++)
             {
                 for (var x = r[0]; x <= r[1]; x++)
                 {
-                    for (var e = _moving.First(x, z); e >= 0; e = _moving.Next(e))
+                    for (var e = _cells.First(x, z); e >= 0; e = _cells.Next(e))
                     {
-                        Consider(proxies, m, _moving.IdAt(e), mark, ref pairCount);
-                    }
-                    for (var e = _still.First(x, z); e >= 0; e = _still.Next(e))
-                    {
-                        Consider(proxies, m, _indexOfSlot[_still.IdAt(e)], mark, ref pairCount);
+                        Consider(proxies, m, _indexOfSlot[_cells.SlotAt(e)], mark, ref pairCount);
                     }
                 }
             }
-            for (var w = 0; w < _moving.WideCount; w++)
+            for (var w = 0; w < _cells.WideCount; w++)
             {
-                Consider(proxies, m, _moving.Wide(w), mark, ref pairCount);
-            }
-            for (var w = 0; w < _still.WideCount; w++)
-            {
-                Consider(proxies, m, _indexOfSlot[_still.Wide(w)], mark, ref pairCount);
+                Consider(proxies, m, _indexOfSlot[_cells.Wide(w)], mark, ref pairCount);
             }
         }
         var found = _pairs.AsSpan(0, pairCount);
@@ -103,21 +100,6 @@ internal sealed class BroadPhaseGrid
 
     /// <summary>Pair (low, high) from a packed entry of <see cref="Find"/>.</summary>
     public static (int Low, int High) Unpack(long pair) => ((int)(pair >> 32), (int)(pair & 0xFFFFFFFF));
-
-    private bool FileStill(Proxy[] proxies, int count, int slots)
-    {
-        _still.Clear(slots, ProxyCells.CellsFor(count));
-        for (var i = 0; i < count; i++)
-        {
-            ref readonly var p = ref proxies[i];
-            if (!p.Moving && !_still.Add(p.Slot, p))
-            {
-                return false;
-            }
-        }
-        _stillFiled = true;
-        return true;
-    }
 
     private void Consider(Proxy[] proxies, int m, int k, int mark, ref int pairCount)
     {
