@@ -29,21 +29,22 @@ internal sealed class BroadPhaseGrid
     /// order, packed low index first; false when a bound is not a usable number, for which only
     /// the sweep's own rules are known to hold.
     /// </summary>
-    public bool Find(Proxy[] proxies, int count, int slots, out ReadOnlySpan<long> pairs)
+    /// <remarks><paramref name="bySlot"/> holds the same proxies by slot, where the search reads them.</remarks>
+    public bool Find(Proxy[] proxies, Proxy[] bySlot, int count, int slots, out ReadOnlySpan<long> pairs)
     {
         pairs = default;
         if (_indexOfSlot.Length < slots)
         {
             Array.Resize(ref _indexOfSlot, Math.Max(slots, _indexOfSlot.Length * 2));
         }
-        if (_seen.Length < count)
+        if (_seen.Length < slots)
         {
-            Array.Resize(ref _seen, Math.Max(count, _seen.Length * 2));
+            Array.Resize(ref _seen, Math.Max(slots, _seen.Length * 2));
         }
         var refile = !_stillFiled;
         if (refile)
         {
-            _cells.Clear(slots, ProxyCells.CellsFor(count));
+            _cells.Clear(slots, ProxyCells.CellsFor(count), ProxyCells.AreaOf(proxies, count));
         }
         for (var i = 0; i < count; i++)
         {
@@ -51,14 +52,15 @@ internal sealed class BroadPhaseGrid
             _indexOfSlot[p.Slot] = i;
             if ((refile || p.Moving) && !_cells.File(p.Slot, p))
             {
-                // Filed in part: file everything afresh once the bounds are usable again.
+                // Filed in part: file everything afresh once the bounds are usable again (or round
+                // the area a walker left).
                 _stillFiled = false;
                 return false;
             }
         }
         _stillFiled = true;
         var pairCount = 0;
-        Array.Clear(_seen, 0, count);
+        Array.Clear(_seen, 0, slots);
         for (var m = 0; m < count; m++)
         {
             ref readonly var pm = ref proxies[m];
@@ -71,7 +73,7 @@ internal sealed class BroadPhaseGrid
             {
                 for (var k = 0; k < count; k++)
                 {
-                    Consider(proxies, m, k, mark, ref pairCount);
+                    Consider(bySlot, pm, m, proxies[k].Slot, mark, ref pairCount);
                 }
                 continue;
             }
@@ -82,13 +84,13 @@ internal sealed class BroadPhaseGrid
                 {
                     for (var e = _cells.First(x, z); e >= 0; e = _cells.Next(e))
                     {
-                        Consider(proxies, m, _indexOfSlot[_cells.SlotAt(e)], mark, ref pairCount);
+                        Consider(bySlot, pm, m, _cells.SlotAt(e), mark, ref pairCount);
                     }
                 }
             }
             for (var w = 0; w < _cells.WideCount; w++)
             {
-                Consider(proxies, m, _indexOfSlot[_cells.Wide(w)], mark, ref pairCount);
+                Consider(bySlot, pm, m, _cells.Wide(w), mark, ref pairCount);
             }
         }
         var found = _pairs.AsSpan(0, pairCount);
@@ -101,14 +103,25 @@ internal sealed class BroadPhaseGrid
     /// <summary>Pair (low, high) from a packed entry of <see cref="Find"/>.</summary>
     public static (int Low, int High) Unpack(long pair) => ((int)(pair >> 32), (int)(pair & 0xFFFFFFFF));
 
-    private void Consider(Proxy[] proxies, int m, int k, int mark, ref int pairCount)
+    /// <summary>
+    /// Moving proxy <paramref name="pm"/> (at <paramref name="m"/> in the sorted list) against the
+    /// one filed as <paramref name="slot"/>. Read by slot, so a neighbour's place in the sorted list
+    /// is looked up only for a pair whose bounds meet. Bounds here are always usable (filing
+    /// refused the rest), so meeting along X is the same test whichever of the two sorts first.
+    /// </summary>
+    private void Consider(Proxy[] bySlot, in Proxy pm, int m, int slot, int mark, ref int pairCount)
     {
-        if (k == m || _seen[k] == mark)
+        if (slot == pm.Slot || _seen[slot] == mark)
         {
             return;
         }
-        _seen[k] = mark;
-        ref readonly var pk = ref proxies[k];
+        _seen[slot] = mark;
+        ref readonly var pk = ref bySlot[slot];
+        if (pk.Min.X > pm.Max.X || pm.Min.X > pk.Max.X || !pm.Overlaps(pk))
+        {
+            return;
+        }
+        var k = _indexOfSlot[slot];
         // Two moving volumes find each other; the lower one lists the pair.
         if (pk.Moving && k < m)
         {
@@ -116,12 +129,6 @@ internal sealed class BroadPhaseGrid
         }
         var low = Math.Min(m, k);
         var high = Math.Max(m, k);
-        ref readonly var pl = ref proxies[low];
-        ref readonly var ph = ref proxies[high];
-        if (ph.Min.X > pl.Max.X || !pl.Overlaps(ph))
-        {
-            return;
-        }
         if (pairCount == _pairs.Length)
         {
             Array.Resize(ref _pairs, _pairs.Length * 2);

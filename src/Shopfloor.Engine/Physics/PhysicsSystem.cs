@@ -26,7 +26,7 @@ public sealed class PhysicsSystem : WorldSystem
     private Volume?[] _slots = new Volume?[64];
     private WorldShape[] _shapes = new WorldShape[64];
     private Proxy[] _proxies = new Proxy[64];
-    private bool[] _moving = new bool[64];
+    private Proxy[] _bySlot = new Proxy[64];
     private int _nextSlot;
     private int _step;
     private bool _delivering;
@@ -86,7 +86,7 @@ public sealed class PhysicsSystem : WorldSystem
         {
             Array.Resize(ref _slots, _slots.Length * 2);
             Array.Resize(ref _shapes, _shapes.Length * 2);
-            Array.Resize(ref _moving, _moving.Length * 2);
+            Array.Resize(ref _bySlot, _bySlot.Length * 2);
         }
         _slots[slot] = v;
         v.Slot = slot;
@@ -130,7 +130,7 @@ public sealed class PhysicsSystem : WorldSystem
         _step++;
         Refresh();
         var count = _order.Count;
-        if (count >= GridFrom && _grid.Find(_proxies, count, _slots.Length, out var pairs))
+        if (count >= GridFrom && _grid.Find(_proxies, _bySlot, count, _slots.Length, out var pairs))
         {
             for (var i = 0; i < pairs.Length; i++)
             {
@@ -199,13 +199,11 @@ public sealed class PhysicsSystem : WorldSystem
                 v.WasMoving = moving;
                 _grid.StillChanged();
             }
-            _moving[slot] = moving;
+            _bySlot[slot] = new Proxy(shape.Min, shape.Max, slot, moving);
         }
         for (var i = 0; i < count; i++)
         {
-            var slot = _order[i];
-            ref readonly var shape = ref _shapes[slot];
-            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, _moving[slot]);
+            _proxies[i] = _bySlot[_order[i]];
         }
         // Insertion sort by the low X edge: things move little per step, so this is near linear.
         for (var i = 1; i < count; i++)

@@ -123,6 +123,8 @@ public class BroadPhaseTests
     // whole grid ever being filed again.
     [InlineData(4, 120, 200, 40f, false)]
     [InlineData(5, 60, 20, 6f, false)]
+    // Spread too thin for a plain array of cells: the hash table holds them.
+    [InlineData(6, 60, 40, 3000f, false)]
     public void GridFindsTheSweepsPairs_InTheSweepsOrder(int seed, int movers, int zones, float floor, bool sceneryChanges)
     {
         var sweep = new Crowd(seed, grid: false, movers, zones, floor, sceneryChanges);
@@ -195,5 +197,49 @@ public class BroadPhaseTests
 
         Assert.Equal(sweep.Lines, grid.Lines);
         Assert.Equal(0, grid.World.Log.ExceptionCount + grid.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void WalkersLeavingTheFiledArea_StillMeetOutThere()
+    {
+        // Everything filed at first lies round the zone; the two walkers go far past it, side by
+        // side and apart, then one steps across to the other out there.
+        var world = new World(1);
+        world.GetSystem<PhysicsSystem>().GridFrom = 0;
+        var lines = new List<string>();
+        var zone = world.CreateObject("Zone");
+        zone.AddComponent<BoxVolume>().Size = new Vector3(2, 1, 2);
+        var a = Walker("A", new Vector3(0, 0, 5));
+        var b = Walker("B", new Vector3(0, 0, -5));
+        world.Step(world.Time.FixedDeltaTime);
+        for (var x = 0f; x <= 200f; x += 0.5f)
+        {
+            a.Transform.Position = new Vector3(x, 0, 5);
+            b.Transform.Position = new Vector3(x, 0, -5);
+            world.Step(world.Time.FixedDeltaTime);
+        }
+        Assert.Empty(lines);
+        for (var z = 5f; z >= -5f; z -= 0.5f)
+        {
+            a.Transform.Position = new Vector3(200, 0, z);
+            world.Step(world.Time.FixedDeltaTime);
+        }
+
+        Assert.Equal(new[] { "A+B" }, lines);
+        Assert.Equal(0, world.Log.ExceptionCount + world.Log.ErrorCount);
+
+        SceneObject Walker(string name, Vector3 at)
+        {
+            var w = world.CreateObject(name);
+            w.Transform.Position = at;
+            w.AddComponent<Body>();
+            w.AddComponent<SphereVolume>().Radius = 0.5f;
+            // Only A's journal: each contact shows once, from A's side.
+            if (name == "A")
+            {
+                ContactJournal.On(w, lines);
+            }
+            return w;
+        }
     }
 }
