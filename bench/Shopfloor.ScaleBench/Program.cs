@@ -29,6 +29,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--profile")
+        {
+            return Profile(args);
+        }
         var slices = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
         Console.WriteLine("scene      K  walkers volumes   plain us/frame [spread]   grid us/frame [spread]   grid/plain  plain vs linear  grid vs linear  checksum");
         var failures = 0;
@@ -84,6 +88,29 @@ public static class Program
             }
         }
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// <c>--profile SCENE K SECONDS [plain]</c>: steps one scene for a while and nothing else, for a
+    /// sampling profiler to look at; prints the median slice at the end.
+    /// </summary>
+    private static int Profile(string[] args)
+    {
+        var name = args.Length > 1 ? args[1] : "mart-like";
+        var k = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 16;
+        var seconds = args.Length > 3 ? double.Parse(args[3], CultureInfo.InvariantCulture) : 20;
+        var grids = args.Length <= 4 || args[4] != "plain";
+        var scene = Array.Find(Scenes, s => s.Name == name);
+        var run = new ScaleScene(k, scene.Walkers, scene.Zones, scene.Agents, scene.Volumes, grids);
+        var times = new List<double>();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            times.Add(Slice(run));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name} {k}x: {Median(times):F1} us/frame [{times.Min():F1}-{times.Max():F1}] over {times.Count} slices, checksum {run.Checksum():x16}"));
+        return 0;
     }
 
     private static double Slice(ScaleScene scene)

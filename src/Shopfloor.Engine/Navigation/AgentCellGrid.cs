@@ -44,9 +44,9 @@ internal sealed class AgentCellGrid
             _cellX[i] = (int)x;
             _cellZ[i] = (int)z;
         }
-        // Filed from the last agent back, each in front of its cell's list, so every list runs
-        // in agent order.
-        for (var i = n - 1; i >= 0; i--)
+        // Filed from the first agent on, each in front of its cell's list, so every list runs
+        // from the last agent back and a search for the agents after one stops where they end.
+        for (var i = 0; i < n; i++)
         {
             if (!agents[i].KeepApart)
             {
@@ -72,21 +72,19 @@ internal sealed class AgentCellGrid
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                for (var j = _cells.Head(cx + dx, cz + dz); j >= 0; j = _next[j])
+                var from = count;
+                for (var j = _cells.Head(cx + dx, cz + dz); j > index; j = _next[j])
                 {
-                    if (j <= index)
-                    {
-                        continue;
-                    }
                     if (count == result.Length)
                     {
                         Array.Resize(ref result, result.Length * 2);
                     }
                     result[count++] = j;
                 }
+                result.AsSpan(from, count - from).Reverse();
             }
         }
-        // Nine short runs, each already in order: an insertion sort is all it takes.
+        // Nine short runs, each in order once turned round: an insertion sort is all it takes.
         for (var i = 1; i < count; i++)
         {
             var v = result[i];

@@ -21,6 +21,7 @@ internal sealed class AgentSeparation
     private readonly AgentCellGrid _grid = new();
     private Vector2[] _points = new Vector2[16];
     private Vector2[] _start = new Vector2[16];
+    private float[] _radius = new float[16];
     private int[] _candidates = new int[16];
 
     /// <summary>From this many agents the pairs come from the grid; fewer are cheaper to compare outright.</summary>
@@ -41,12 +42,13 @@ internal sealed class AgentSeparation
             var size = Math.Max(n, _points.Length * 2);
             Array.Resize(ref _points, size);
             Array.Resize(ref _start, size);
+            Array.Resize(ref _radius, size);
         }
         var maxRadius = 0f;
         for (var i = 0; i < n; i++)
         {
             var a = agents[i];
-            _points[i] = NavigationAgent.Flat(a.Transform.Position);
+            _radius[i] = a.Radius;
             if (a.KeepApart && a.Radius > maxRadius)
             {
                 maxRadius = a.Radius;
@@ -56,7 +58,12 @@ internal sealed class AgentSeparation
         var maxWanted = fraction * 2f * maxRadius;
         if (!(maxWanted > 0f))
         {
+            // Nobody keeps apart: leave the transforms unread, so none is worked out for this.
             return;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _points[i] = NavigationAgent.Flat(agents[i].Transform.Position);
         }
         bool moved;
         if (n >= GridFrom && TryGridPass(agents, area, fraction, maxPush, maxWanted, out moved))
@@ -96,7 +103,7 @@ internal sealed class AgentSeparation
             for (var j = i + 1; j < n; j++)
             {
                 var b = agents[j];
-                if (b.KeepApart && PushPair(a, b, i, j, area, fraction, maxPush))
+                if (b.KeepApart && PushPair(agents, i, j, area, fraction, maxPush))
                 {
                     moved = true;
                 }
@@ -131,7 +138,7 @@ internal sealed class AgentSeparation
             for (var c = 0; c < count; c++)
             {
                 var j = _candidates[c];
-                if (!PushPair(a, agents[j], i, j, area, fraction, maxPush))
+                if (!PushPair(agents, i, j, area, fraction, maxPush))
                 {
                     continue;
                 }
@@ -150,11 +157,17 @@ internal sealed class AgentSeparation
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool PushPair(NavigationAgent a, NavigationAgent b, int i, int j, WalkableGrid area, float fraction, float maxPush)
+    private bool PushPair(List<NavigationAgent> agents, int i, int j, WalkableGrid area, float fraction, float maxPush)
     {
         var d = _points[j] - _points[i];
+        var wanted = fraction * (_radius[i] + _radius[j]);
+        // Most pairs a grid hands over are well apart: the squared test, with room to spare for
+        // rounding, turns them away before the root, and only those it cannot decide are measured.
+        if (d.LengthSquared() > wanted * wanted * 1.001f)
+        {
+            return false;
+        }
         var dist = d.Length();
-        var wanted = fraction * (a.Radius + b.Radius);
         if (dist >= wanted)
         {
             return false;
@@ -166,7 +179,7 @@ internal sealed class AgentSeparation
         }
         else
         {
-            var angle = ((a.SceneObject.InstanceId * 31) + b.SceneObject.InstanceId) * 2.3999632f;
+            var angle = ((agents[i].SceneObject.InstanceId * 31) + agents[j].SceneObject.InstanceId) * 2.3999632f;
             normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
         var push = MathF.Min((wanted - dist) * 0.5f, maxPush);

@@ -15,6 +15,7 @@ namespace Shopfloor.Engine.Navigation;
 public sealed class NavigationAgent : Component
 {
     private readonly NavigationPath _path = new();
+    private YawCache _turn;
     private Vector3 _destination;
     private int _next;
     private float _speed;
@@ -240,13 +241,22 @@ public sealed class NavigationAgent : Component
         {
             return;
         }
-        var current = Euler.FromQuaternion(Transform.Rotation).Y;
+        var t = Transform;
+        var current = _turn.YawOf(t.Rotation);
         var target = MathF.Atan2(v.X, v.Z) * Euler.Rad2Deg;
-        var delta = ((target - current + 540f) % 360f) - 180f;
+        var delta = Wrap(target - current + 540f) - 180f;
         var step = AngularSpeed * dt;
         var yaw = MathF.Abs(delta) <= step ? target : current + (MathF.Sign(delta) * step);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Euler.Deg2Rad);
+        t.Rotation = _turn.Turn(yaw);
+        if (t.Parent != null)
+        {
+            _turn.Forget();
+        }
     }
+
+    /// <summary><paramref name="x"/> % 360 for the headings' sums: two exact subtractions in their usual range.</summary>
+    private static float Wrap(float x) =>
+        x >= 0f && x < 1080f ? (x >= 720f ? x - 720f : x >= 360f ? x - 360f : x) : x % 360f;
 
     private static Vector2 SnapOnto(WalkableGrid area, Vector2 p) =>
         area.IsOpen(p) || !area.TryNearestOpen(p, PathPlanner.StartSnap, 0, out _, out var snapped) ? p : snapped;

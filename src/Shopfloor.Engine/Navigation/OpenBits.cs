@@ -45,6 +45,9 @@ internal sealed class OpenBits
         }
     }
 
+    /// <summary>Whether cell (<paramref name="x"/>, <paramref name="z"/>), inside the grid, is open.</summary>
+    public bool IsOpen(int x, int z) => (_rows[(z * _rowWords) + (x >> 6)] & (1UL << x)) != 0;
+
     /// <summary>Runs along row <paramref name="z"/> from <paramref name="x"/> in direction <paramref name="dir"/>; the x where the way may bend (or <paramref name="goalX"/>), -1 at a wall.</summary>
     public int RunX(int x, int z, int dir, int goalX) =>
         Run(Line(_rows, _rowWords, z, _depth), Line(_rows, _rowWords, z - 1, _depth), Line(_rows, _rowWords, z + 1, _depth), x, dir, goalX, _width);

@@ -89,7 +89,8 @@ internal sealed class WalkableGrid
 
     public bool IsOpen(int cell) => _open[cell] && _blocked[cell] == 0;
 
-    public bool IsOpen(int x, int z) => InBounds(x, z) && IsOpen((z * Width) + x);
+    /// <summary>Read from the bits: a sixteenth of the memory of the cell arrays, so a crowd spread over a wide floor stays in cache.</summary>
+    public bool IsOpen(int x, int z) => InBounds(x, z) && Bits.IsOpen(x, z);
 
     public bool IsOpen(Vector2 p)
     {

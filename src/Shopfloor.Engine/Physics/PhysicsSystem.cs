@@ -26,6 +26,7 @@ public sealed class PhysicsSystem : WorldSystem
     private Volume?[] _slots = new Volume?[64];
     private WorldShape[] _shapes = new WorldShape[64];
     private Proxy[] _proxies = new Proxy[64];
+    private Proxy[] _bySlot = new Proxy[64];
     private int _nextSlot;
     private int _step;
     private bool _delivering;
@@ -85,6 +86,7 @@ public sealed class PhysicsSystem : WorldSystem
         {
             Array.Resize(ref _slots, _slots.Length * 2);
             Array.Resize(ref _shapes, _shapes.Length * 2);
+            Array.Resize(ref _bySlot, _bySlot.Length * 2);
         }
         _slots[slot] = v;
         v.Slot = slot;
@@ -128,7 +130,7 @@ public sealed class PhysicsSystem : WorldSystem
         _step++;
         Refresh();
         var count = _order.Count;
-        if (count >= GridFrom && _grid.Find(_proxies, count, _slots.Length, out var pairs))
+        if (count >= GridFrom && _grid.Find(_proxies, _bySlot, count, _slots.Length, out var pairs))
         {
             for (var i = 0; i < pairs.Length; i++)
             {
@@ -166,10 +168,16 @@ public sealed class PhysicsSystem : WorldSystem
         // Walking up to the body costs a component search per ancestor; it only changes when a
         // parent or a body does.
         var stamp = _ownerStamp & int.MaxValue;
-        for (var i = 0; i < count; i++)
+        // By slot, not in the sorted order: slots follow the order the volumes were made in, which
+        // is roughly their order in memory, so a large mart streams through them instead of
+        // jumping from object to object.
+        for (var slot = 0; slot < _nextSlot; slot++)
         {
-            var slot = _order[i];
-            var v = _slots[slot]!;
+            var v = _slots[slot];
+            if (v == null)
+            {
+                continue;
+            }
             ref var shape = ref _shapes[slot];
             // Scenery rarely moves: its shape is worked out again only when its pose or size changed.
             var pose = v.Transform.WorldMatrix;
@@ -191,7 +199,11 @@ public sealed class PhysicsSystem : WorldSystem
                 v.WasMoving = moving;
                 _grid.StillChanged();
             }
-            _proxies[i] = new Proxy(shape.Min, shape.Max, slot, moving);
+            _bySlot[slot] = new Proxy(shape.Min, shape.Max, slot, moving);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _proxies[i] = _bySlot[_order[i]];
         }
         // Insertion sort by the low X edge: things move little per step, so this is near linear.
         for (var i = 1; i < count; i++)

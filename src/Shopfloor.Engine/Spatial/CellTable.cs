@@ -6,35 +6,35 @@ namespace Shopfloor.Engine.Spatial;
 /// owner sizes to what it files, so a wide floor with a few things on it costs no more than a
 /// small one; emptying it for the next frame is one counter, not a clear.
 /// </summary>
+/// <remarks>
+/// A cell's key, stamp and head sit side by side, so a probe reads one cache line rather than
+/// one from each of three arrays: with hundreds of agents the lookups are most of the pass.
+/// </remarks>
 internal sealed class CellTable
 {
-    private long[] _keys = new long[64];
-    private int[] _heads = new int[64];
-    private int[] _stamps = new int[64];
+    private Cell[] _cells = new Cell[64];
     private int _mask = 63;
-    private int _stamp;
+    private int _stamp = 1;
     private int _used;
 
     /// <summary>Empties the table, making room for at least <paramref name="cells"/> occupied cells.</summary>
     public void Reset(int cells)
     {
-        var size = _keys.Length;
+        var size = _cells.Length;
         while (size < cells * 2)
         {
             size *= 2;
         }
-        if (size != _keys.Length)
+        if (size != _cells.Length)
         {
-            _keys = new long[size];
-            _heads = new int[size];
-            _stamps = new int[size];
+            _cells = new Cell[size];
             _stamp = 0;
         }
         _mask = size - 1;
         _used = 0;
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_stamps);
+            Array.Clear(_cells);
             _stamp = 1;
         }
     }
@@ -43,15 +43,17 @@ internal sealed class CellTable
     public int Head(int x, int z)
     {
         var key = Key(x, z);
+        var cells = _cells;
         for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
         {
-            if (_stamps[slot] != _stamp)
+            ref readonly var c = ref cells[slot];
+            if (c.Stamp != _stamp)
             {
                 return -1;
             }
-            if (_keys[slot] == key)
+            if (c.Key == key)
             {
-                return _heads[slot];
+                return c.Head;
             }
         }
     }
@@ -59,24 +61,26 @@ internal sealed class CellTable
     /// <summary>The head of cell (<paramref name="x"/>, <paramref name="z"/>) to write, -1 in a new cell.</summary>
     public ref int HeadToWrite(int x, int z)
     {
-        if (_used * 2 >= _keys.Length)
+        if (_used * 2 >= _cells.Length)
         {
             Grow();
         }
         var key = Key(x, z);
+        var cells = _cells;
         for (var slot = Hash(key) & _mask; ; slot = (slot + 1) & _mask)
         {
-            if (_stamps[slot] != _stamp)
+            ref var c = ref cells[slot];
+            if (c.Stamp != _stamp)
             {
-                _stamps[slot] = _stamp;
-                _keys[slot] = key;
-                _heads[slot] = -1;
+                c.Stamp = _stamp;
+                c.Key = key;
+                c.Head = -1;
                 _used++;
-                return ref _heads[slot];
+                return ref c.Head;
             }
-            if (_keys[slot] == key)
+            if (c.Key == key)
             {
-                return ref _heads[slot];
+                return ref c.Head;
             }
         }
     }
@@ -84,29 +88,23 @@ internal sealed class CellTable
     /// <summary>More cells than the owner expected: twice the room, every cell kept.</summary>
     private void Grow()
     {
-        var keys = _keys;
-        var heads = _heads;
-        var stamps = _stamps;
+        var old = _cells;
         var stamp = _stamp;
-        _keys = new long[keys.Length * 2];
-        _heads = new int[keys.Length * 2];
-        _stamps = new int[keys.Length * 2];
-        _mask = _keys.Length - 1;
+        _cells = new Cell[old.Length * 2];
+        _mask = _cells.Length - 1;
         _stamp = 1;
-        for (var i = 0; i < keys.Length; i++)
+        for (var i = 0; i < old.Length; i++)
         {
-            if (stamps[i] != stamp)
+            if (old[i].Stamp != stamp)
             {
                 continue;
             }
-            var slot = Hash(keys[i]) & _mask;
-            while (_stamps[slot] == _stamp)
+            var slot = Hash(old[i].Key) & _mask;
+            while (_cells[slot].Stamp == _stamp)
             {
                 slot = (slot + 1) & _mask;
             }
-            _stamps[slot] = _stamp;
-            _keys[slot] = keys[i];
-            _heads[slot] = heads[i];
+            _cells[slot] = new Cell { Key = old[i].Key, Head = old[i].Head, Stamp = _stamp };
         }
     }
 
@@ -118,5 +116,12 @@ internal sealed class CellTable
         // together, which piles neighbouring cells into neighbouring slots.
         var h = (ulong)key * 0x9E3779B97F4A7C15UL;
         return (int)(h >> 40);
+    }
+
+    private struct Cell
+    {
+        public long Key;
+        public int Head;
+        public int Stamp;
     }
 }

@@ -148,6 +148,30 @@ public class AgentTests
         Assert.Equal(90f, Euler.FromQuaternion(agent.Transform.Rotation).Y, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AgentTurnedFromOutsideMidWalk_TurnsOnFromWhereItWasPut(bool underAParent)
+    {
+        var s = new NavScene(wall: false);
+        var agent = s.Agent("Bot", new Vector3(2, 0, 5));
+        if (underAParent)
+        {
+            var holder = s.World.CreateObject("Holder");
+            holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+            agent.Transform.SetParent(holder.Transform);
+        }
+        agent.AngularSpeed = 90f;
+        agent.SetDestination(new Vector3(18, 0, 5));
+        s.Run(1.5f);
+        Assert.Equal(90f, Euler.FromQuaternion(agent.Transform.Rotation).Y, 1);
+
+        // Something else faces it along +Z: it turns back from there, not from where it last turned to.
+        agent.Transform.Rotation = Quaternion.Identity;
+        s.Run(0.5f);
+        Assert.Equal(45f, Euler.FromQuaternion(agent.Transform.Rotation).Y, 0);
+    }
+
     [Fact]
     public void AgentsOnOnePoint_SpreadApartALittle_AndStayNearIt()
     {

@@ -16,8 +16,11 @@ public class BroadPhaseTests
         private readonly List<SceneObject> _movers = new();
         private readonly List<BoxVolume> _zones = new();
 
-        public Crowd(int seed, bool grid, int movers, int zones, float floor)
+        private readonly bool _sceneryChanges;
+
+        public Crowd(int seed, bool grid, int movers, int zones, float floor, bool sceneryChanges)
         {
+            _sceneryChanges = sceneryChanges;
             _random = new Random(seed);
             World = new World(1);
             World.GetSystem<PhysicsSystem>().GridFrom = grid ? 0 : int.MaxValue;
@@ -87,7 +90,7 @@ public class BroadPhaseTests
                 var body = _movers[_random.Next(_movers.Count)].GetComponent<Body>()!;
                 body.Enabled = !body.Enabled;
             }
-            if (_zones.Count > 0)
+            if (_zones.Count > 0 && _sceneryChanges)
             {
                 // Scenery changes too: a zone grows, one is carried off, one is switched off or on.
                 var zone = _zones[_random.Next(_zones.Count)];
@@ -113,13 +116,19 @@ public class BroadPhaseTests
     }
 
     [Theory]
-    [InlineData(1, 30, 40, 12f)]
-    [InlineData(2, 120, 200, 40f)]
-    [InlineData(3, 60, 20, 3f)]
-    public void GridFindsTheSweepsPairs_InTheSweepsOrder(int seed, int movers, int zones, float floor)
+    [InlineData(1, 30, 40, 12f, true)]
+    [InlineData(2, 120, 200, 40f, true)]
+    [InlineData(3, 60, 20, 3f, true)]
+    // Scenery left alone: the movers alone cross from cell to cell, step after step, without the
+    // whole grid ever being filed again.
+    [InlineData(4, 120, 200, 40f, false)]
+    [InlineData(5, 60, 20, 6f, false)]
+    // Spread too thin for a plain array of cells: the hash table holds them.
+    [InlineData(6, 60, 40, 3000f, false)]
+    public void GridFindsTheSweepsPairs_InTheSweepsOrder(int seed, int movers, int zones, float floor, bool sceneryChanges)
     {
-        var sweep = new Crowd(seed, grid: false, movers, zones, floor);
-        var grid = new Crowd(seed, grid: true, movers, zones, floor);
+        var sweep = new Crowd(seed, grid: false, movers, zones, floor, sceneryChanges);
+        var grid = new Crowd(seed, grid: true, movers, zones, floor, sceneryChanges);
 
         for (var step = 0; step < 120; step++)
         {
@@ -170,8 +179,8 @@ public class BroadPhaseTests
     [Fact]
     public void VolumeWithoutAUsableBound_StillGetsTheSweepsAnswer()
     {
-        var sweep = new Crowd(4, grid: false, 20, 20, 10f);
-        var grid = new Crowd(4, grid: true, 20, 20, 10f);
+        var sweep = new Crowd(4, grid: false, 20, 20, 10f, sceneryChanges: true);
+        var grid = new Crowd(4, grid: true, 20, 20, 10f, sceneryChanges: true);
         foreach (var crowd in new[] { sweep, grid })
         {
             var lost = crowd.World.CreateObject("Lost");
@@ -188,5 +197,49 @@ public class BroadPhaseTests
 
         Assert.Equal(sweep.Lines, grid.Lines);
         Assert.Equal(0, grid.World.Log.ExceptionCount + grid.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void WalkersLeavingTheFiledArea_StillMeetOutThere()
+    {
+        // Everything filed at first lies round the zone; the two walkers go far past it, side by
+        // side and apart, then one steps across to the other out there.
+        var world = new World(1);
+        world.GetSystem<PhysicsSystem>().GridFrom = 0;
+        var lines = new List<string>();
+        var zone = world.CreateObject("Zone");
+        zone.AddComponent<BoxVolume>().Size = new Vector3(2, 1, 2);
+        var a = Walker("A", new Vector3(0, 0, 5));
+        var b = Walker("B", new Vector3(0, 0, -5));
+        world.Step(world.Time.FixedDeltaTime);
+        for (var x = 0f; x <= 200f; x += 0.5f)
+        {
+            a.Transform.Position = new Vector3(x, 0, 5);
+            b.Transform.Position = new Vector3(x, 0, -5);
+            world.Step(world.Time.FixedDeltaTime);
+        }
+        Assert.Empty(lines);
+        for (var z = 5f; z >= -5f; z -= 0.5f)
+        {
+            a.Transform.Position = new Vector3(200, 0, z);
+            world.Step(world.Time.FixedDeltaTime);
+        }
+
+        Assert.Equal(new[] { "A+B" }, lines);
+        Assert.Equal(0, world.Log.ExceptionCount + world.Log.ErrorCount);
+
+        SceneObject Walker(string name, Vector3 at)
+        {
+            var w = world.CreateObject(name);
+            w.Transform.Position = at;
+            w.AddComponent<Body>();
+            w.AddComponent<SphereVolume>().Radius = 0.5f;
+            // Only A's journal: each contact shows once, from A's side.
+            if (name == "A")
+            {
+                ContactJournal.On(w, lines);
+            }
+            return w;
+        }
     }
 }
