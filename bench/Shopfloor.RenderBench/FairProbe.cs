@@ -18,11 +18,7 @@ public static class FairProbe
 
     public static int Run(int frames)
     {
-        var world = new World(seed: 1);
-        world.Display.Width = Raylib.GetRenderWidth();
-        world.Display.Height = Raylib.GetRenderHeight();
-        BenchScene.BuildMart(world);
-        world.Step(1.0 / 60.0);
+        var world = DrawBenchmark.SettledWorld(BenchScene.BuildMart);
         using var ours = new SceneRenderer();
         ours.Prepare(world);
         using var bare = new RaylibScene(world, ours.Textures);
