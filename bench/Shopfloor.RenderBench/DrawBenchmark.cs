@@ -98,7 +98,7 @@ public static class DrawBenchmark
     }
 
     /// <summary>A world the size of the window with <paramref name="build"/>'s scene, one frame in so the cameras have settled.</summary>
-    private static World SettledWorld(Action<World> build)
+    internal static World SettledWorld(Action<World> build)
     {
         var world = new World(seed: 1);
         world.Display.Width = Raylib.GetRenderWidth();

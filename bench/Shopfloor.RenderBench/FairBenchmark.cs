@@ -10,6 +10,10 @@ namespace Shopfloor.RenderBench;
 /// Our renderer against the three raylib baselines of <see cref="RaylibScene"/> on the same
 /// world. Each round times every side once, the order rotating so each goes first as often as
 /// the others; rounds go on until every median moves less than 1% in a round (30 at most).
+/// Besides the ratio of the medians, each round's own ratio is kept: the sides of one round run
+/// within seconds of each other, so on a loaded machine their median is the steadier figure. The
+/// process's CPU time per frame (every thread, the software rasteriser's included) is the work
+/// itself, which other programs on the machine blur far less than the clock.
 /// Round shadows are switched off, since the baselines do not draw them.
 /// </summary>
 public static class FairBenchmark
@@ -60,19 +64,31 @@ public static class FairBenchmark
             }
         }
         var times = new List<double>[sides.Length];
+        var paired = new List<double>[sides.Length];
+        var cpu = new List<double>[sides.Length];
         for (var s = 0; s < sides.Length; s++)
         {
             times[s] = new List<double>();
+            paired[s] = new List<double>();
+            cpu[s] = new List<double>();
             DrawBenchmark.Time(sides[s], 30);
         }
         var previous = new double[sides.Length];
         var rounds = 0;
         while (rounds < MaxRounds)
         {
+            var round = new double[sides.Length];
             for (var k = 0; k < sides.Length; k++)
             {
                 var s = (rounds + k) % sides.Length;
-                times[s].Add(DrawBenchmark.Time(sides[s], frames));
+                var cpuBefore = Environment.CpuUsage.TotalTime;
+                round[s] = DrawBenchmark.Time(sides[s], frames);
+                cpu[s].Add((Environment.CpuUsage.TotalTime - cpuBefore).TotalMilliseconds / frames);
+                times[s].Add(round[s]);
+            }
+            for (var s = 0; s < sides.Length; s++)
+            {
+                paired[s].Add(round[0] / round[s]);
             }
             rounds++;
             var moved = 0.0;
@@ -92,10 +108,15 @@ public static class FairBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {scene} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {rounds} rounds of {frames} frames; median ms [min-max]"));
         int[] draws = { ours.Stats.DrawCalls, bare.EachDraws, bare.InstancedDraws, bare.MergedDraws };
         var o = previous[0];
+        var oursCpu = DrawBenchmark.Median(cpu[0]);
         for (var s = 0; s < sides.Length; s++)
         {
             var sorted = times[s];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {names[s],-34} {previous[s],8:0.000} [{sorted[0]:0.000}-{sorted[^1]:0.000}]  {draws[s],5} mesh draws   ours/this {o / previous[s]:0.000}"));
+            var pairs = paired[s];
+            var pair = DrawBenchmark.Median(pairs);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {names[s],-34} {previous[s],8:0.000} [{sorted[0]:0.000}-{sorted[^1]:0.000}]  {draws[s],5} mesh draws   ours/this {o / previous[s]:0.000}   per round {pair:0.000} [{pairs[0]:0.000}-{pairs[^1]:0.000}]"));
+            var c = DrawBenchmark.Median(cpu[s]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fair         {names[s],-34} {c,8:0.000} [{cpu[s][0]:0.000}-{cpu[s][^1]:0.000}] CPU ms per frame         ours/this {oursCpu / c:0.000}"));
         }
         return 0;
     }

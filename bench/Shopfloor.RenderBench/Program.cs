@@ -12,7 +12,8 @@ namespace Shopfloor.RenderBench;
 /// on the fixed step, and <c>--compare A B [--tolerance N] [--allowed-pixels N] [--diff FILE]</c>
 /// checks two such PNGs against each other, <c>--shop-preview</c> times a busy Map 0 with the hat
 /// shop's live preview drawing and without; <c>--fair [--mart] [--no-ui] [--size WxH] [--fair-shots DIR]</c>
-/// times our renderer against three raylib baselines on our lit shader, <c>--instancing-check</c>
+/// times our renderer against three raylib baselines on our lit shader, <c>--fair-probe</c> counts
+/// each side's fragments and splits its frame into fixed, vertex and fill costs, <c>--instancing-check</c>
 /// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
 /// in the window, <c>--mart-ui</c> its UI's draws and time per frame, <c>--mart-layout</c> its UI layout per frame; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
 /// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
@@ -55,6 +56,10 @@ public static class Program
             if (args.Contains("--mart-layout"))
             {
                 return MartLayout.Run(IntArg(args, "--slices", 9), IntArg(args, "--window-frames", 600), IntArg(args, "--settle-seconds", 60));
+            }
+            if (args.Contains("--fair-probe"))
+            {
+                return FairProbe.Run(IntArg(args, "--bench-frames", 60));
             }
             if (args.Contains("--fair"))
             {

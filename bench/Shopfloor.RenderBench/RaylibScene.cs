@@ -148,6 +148,27 @@ public sealed unsafe class RaylibScene : IDisposable
         End();
     }
 
+    /// <summary>The images alone, over the sky.</summary>
+    public void DrawImagesOnly()
+    {
+        Raylib.ClearBackground(_sky);
+        Images();
+    }
+
+    /// <summary>
+    /// Everything pre-merged again over the frame already drawn, its depth kept: only the
+    /// fragments of the nearest surfaces pass, so this counts what a frame must shade at least.
+    /// </summary>
+    public void DrawMergedOver()
+    {
+        Begin(clear: false);
+        foreach (var mesh in _allMerged)
+        {
+            Raylib.DrawMesh(mesh, _white, Matrix4x4.Identity);
+        }
+        End();
+    }
+
     /// <summary>Instanced draws only, for the fault check: the pixels it covers are counted.</summary>
     public void DrawInstancesOnly()
     {
@@ -191,9 +212,12 @@ public sealed unsafe class RaylibScene : IDisposable
         Raylib.UnloadShader(_instanced);
     }
 
-    private void Begin()
+    private void Begin(bool clear = true)
     {
-        Raylib.ClearBackground(_sky);
+        if (clear)
+        {
+            Raylib.ClearBackground(_sky);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -217,10 +241,14 @@ public sealed unsafe class RaylibScene : IDisposable
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        if (!DrawImages)
+        if (DrawImages)
         {
-            return;
+            Images();
         }
+    }
+
+    private void Images()
+    {
         var src = new Rectangle(0, 0, _circle.Width, _circle.Height);
         for (var i = 0; i < BenchScene.Images; i++)
         {

@@ -12,7 +12,8 @@ namespace Shopfloor.Desktop.Rendering;
 /// Builds a frame's <see cref="DrawList"/> from the render system as the main camera sees it:
 /// culls renderers outside the view, gathers round shadows, queues transparent surfaces, places
 /// many small meshes into merged batches, and makes every upload, so the passes after it only
-/// draw. Merged scenery goes first, then the batches in the render system's order.
+/// draw. Opaque draws go near to far by the far end of what they cover, so the floor under
+/// everything goes last and only its uncovered part is shaded.
 /// </summary>
 internal sealed class DrawCollector
 {
@@ -70,12 +71,13 @@ internal sealed class DrawCollector
                 list.Transparent.Add(Vector3.Dot(g.Mesh.BoundsCenter - _camPos, _camForward), item);
                 continue;
             }
-            list.AddOpaque(item);
+            list.AddOpaque(FarEnd(g.Mesh.BoundsCenter, g.Mesh.BoundsRadius), item);
         }
         for (var b = 0; b < system.BatchCount; b++)
         {
             CollectBatch(system.GetBatch(b));
         }
+        list.SortOpaqueNearToFar();
         list.Transparent.SortBackToFront();
         _list = null!;
     }
@@ -88,6 +90,8 @@ internal sealed class DrawCollector
         var mesh = batch.Mesh;
         var gpu = _meshes.Get(mesh);
         var merged = MergedFor(batch);
+        var placed = 0;
+        var placedDepth = 0f;
         for (var i = 0; i < batch.Count; i++)
         {
             var r = batch[i];
@@ -98,7 +102,8 @@ internal sealed class DrawCollector
             var world = r.Transform.WorldMatrix;
             var centre = Vector3.Transform(mesh.BoundsCenter, world);
             var scale = MaxScale(world);
-            if (!_frustum.Intersects(centre, mesh.BoundsRadius * scale))
+            var radius = mesh.BoundsRadius * scale;
+            if (!_frustum.Intersects(centre, radius))
             {
                 _stats.Culled++;
                 continue;
@@ -110,6 +115,11 @@ internal sealed class DrawCollector
             }
             if (r.IsTransparent)
             {
+                // Blended at no opacity and with depth writes off, it would leave every pixel as it was.
+                if (r.FinalColor.A <= 0f)
+                {
+                    continue;
+                }
                 _list.Transparent.Add(Vector3.Dot(centre - _camPos, _camForward), Item(_meshes.Get(r.Mesh!), r.Material, world, r.FinalColor, r));
                 continue;
             }
@@ -122,19 +132,30 @@ internal sealed class DrawCollector
             if (merged != null && world.GetDeterminant() >= 0f)
             {
                 merged.Place(r, world, r.Color, _merged.Frame);
+                placed++;
+                placedDepth += FarEnd(centre, radius);
                 continue;
             }
-            _list.AddOpaque(Item(gpu, batch.Material, world, r.FinalColor, r));
+            _list.AddOpaque(FarEnd(centre, radius), Item(gpu, batch.Material, world, r.FinalColor, r));
         }
         if (merged != null)
         {
             merged.Upload(_merged.Frame);
+            if (placed == 0)
+            {
+                // Every slot is folded to a point: the draw would shade nothing.
+                return;
+            }
             // The slots hold world positions and each renderer's tint; the material colour comes last.
             var baseColor = batch.Material?.BaseColor ?? EngineColor.White;
             Surface(batch.Material, out var texture, out var unlit);
-            _list.AddOpaque(new DrawItem(null, merged, _viewProjection, Matrix4x4.Identity, LitDraw.ToVector(baseColor), texture, unlit, false, null));
+            // Its copies are spread out, so it goes where the middle of them lies.
+            _list.AddOpaque(placedDepth / placed, new DrawItem(null, merged, _viewProjection, Matrix4x4.Identity, LitDraw.ToVector(baseColor), texture, unlit, false, null));
         }
     }
+
+    /// <summary>How far along the view the far side of a sphere reaches: big flat scenery sorts behind what stands on it.</summary>
+    private float FarEnd(Vector3 centre, float radius) => Vector3.Dot(centre - _camPos, _camForward) + radius;
 
     private DrawItem Item(GpuMesh gpu, Material? material, in Matrix4x4 world, EngineColor color, MeshRenderer? renderer)
     {

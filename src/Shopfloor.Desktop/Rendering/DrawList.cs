@@ -4,12 +4,13 @@ namespace Shopfloor.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, built by <see cref="DrawCollector"/> before any pass runs: the opaque
-/// draws in order, the transparent ones far to near, the round shadows, the view and the light.
+/// draws near to far, the transparent ones far to near, the round shadows, the view and the light.
 /// The arrays are kept between frames.
 /// </summary>
 internal sealed class DrawList
 {
-    private DrawItem[] _opaque = new DrawItem[256];
+    private static readonly NearFirst NearToFar = new();
+    private OpaqueEntry[] _opaque = new OpaqueEntry[256];
     private DrawItem[] _seeThrough = new DrawItem[32];
     private Vector4[] _seeThroughColors = new Vector4[32];
 
@@ -30,7 +31,7 @@ internal sealed class DrawList
 
     public ShadowBlobs Shadows { get; } = new();
 
-    public ref readonly DrawItem Opaque(int index) => ref _opaque[index];
+    public ref readonly DrawItem Opaque(int index) => ref _opaque[index].Draw;
 
     /// <summary>Opaque draws that show through what hides them (see <see cref="SilhouettePass"/>), kept out of the opaque list.</summary>
     public int SeeThroughCount { get; private set; }
@@ -50,14 +51,24 @@ internal sealed class DrawList
         _seeThrough[SeeThroughCount++] = item;
     }
 
-    public void AddOpaque(in DrawItem item)
+    /// <summary>Adds an opaque draw whose far end lies <paramref name="depth"/> along the view.</summary>
+    public void AddOpaque(float depth, in DrawItem item)
     {
         if (OpaqueCount == _opaque.Length)
         {
             Array.Resize(ref _opaque, _opaque.Length * 2);
         }
-        _opaque[OpaqueCount++] = item;
+        _opaque[OpaqueCount] = new OpaqueEntry(depth, OpaqueCount, item);
+        OpaqueCount++;
     }
+
+    /// <summary>
+    /// Orders the opaque draws near to far, so the depth test turns away what a nearer surface
+    /// already hides before it is shaded: on a software renderer that is most of the frame's cost.
+    /// Draws at the same depth keep the order they were added in, so a tie between two surfaces
+    /// resolves the same way every frame.
+    /// </summary>
+    public void SortOpaqueNearToFar() => Array.Sort(_opaque, 0, OpaqueCount, NearToFar);
 
     public void Clear()
     {
@@ -69,5 +80,29 @@ internal sealed class DrawList
         Transparent.Clear();
         Shadows.Clear();
         HasScene = false;
+    }
+
+    private readonly struct OpaqueEntry
+    {
+        public readonly float Depth;
+        public readonly int Order;
+        public readonly DrawItem Draw;
+
+        public OpaqueEntry(float depth, int order, in DrawItem draw)
+        {
+            // A transform gone to NaN would sort first; it draws nothing worth hiding behind.
+            Depth = float.IsNaN(depth) ? float.PositiveInfinity : depth;
+            Order = order;
+            Draw = draw;
+        }
+    }
+
+    private sealed class NearFirst : IComparer<OpaqueEntry>
+    {
+        public int Compare(OpaqueEntry a, OpaqueEntry b)
+        {
+            var byDepth = a.Depth.CompareTo(b.Depth);
+            return byDepth != 0 ? byDepth : a.Order.CompareTo(b.Order);
+        }
     }
 }

@@ -43,7 +43,13 @@ internal sealed class ShadowPass : IRenderPass, IDisposable
         for (var i = 0; i < blobs.Count; i++)
         {
             var b = blobs.Get(i);
-            Rlgl.Color4ub(255, 255, 255, (byte)Math.Clamp((int)(b.Alpha * 255f), 0, 255));
+            var alpha = (byte)Math.Clamp((int)(b.Alpha * 255f), 0, 255);
+            // A renderer fading out casts a shadow of no strength: its quad would blend to nothing.
+            if (alpha == 0)
+            {
+                continue;
+            }
+            Rlgl.Color4ub(255, 255, 255, alpha);
             Rlgl.TexCoord2f(0f, 0f);
             Rlgl.Vertex3f(b.Centre.X - b.Radius, y, b.Centre.Y - b.Radius);
             Rlgl.TexCoord2f(0f, 1f);
