@@ -1,0 +1,57 @@
+using Shopfloor.Desktop.Rendering;
+using Shopfloor.Engine.Graphics;
+using Shopfloor.Engine.Rendering;
+
+namespace Shopfloor.App.Tests.Rendering;
+
+public class MergedBatchCacheTests
+{
+    public enum Ask
+    {
+        /// <summary>The same mesh and material again, as when the render system made a new batch for them.</summary>
+        Again,
+        OtherMaterial,
+        NoMaterial,
+        MeshChanged,
+    }
+
+    [Theory]
+    [InlineData(Ask.Again, false)]
+    [InlineData(Ask.OtherMaterial, true)]
+    [InlineData(Ask.NoMaterial, true)]
+    [InlineData(Ask.MeshChanged, true)]
+    public void AMeshAndMaterialFindTheirBatchAgain_UntilTheMeshChanges(Ask ask, bool fresh)
+    {
+        var cache = new MergedBatchCache(new GlState(new RecordingGlDevice()));
+        var mesh = MeshBuilder.Box(System.Numerics.Vector3.One);
+        var material = new Material("goods", Color.White);
+        var first = cache.For(mesh, material, out var madeFirst);
+        Assert.True(madeFirst);
+        cache.BeginFrame();
+
+        var askedFor = material;
+        switch (ask)
+        {
+            case Ask.OtherMaterial:
+                askedFor = new Material("goods", Color.White);
+                break;
+            case Ask.NoMaterial:
+                askedFor = null;
+                break;
+            case Ask.MeshChanged:
+                var other = MeshBuilder.Sphere(0.5f);
+                mesh.SetData(other.Vertices, other.Normals, other.Indices);
+                break;
+        }
+        var second = cache.For(mesh, askedFor, out var made);
+
+        Assert.Equal(fresh, made);
+        Assert.Equal(!fresh, ReferenceEquals(first, second));
+        Assert.Same(askedFor, second.Material);
+        Assert.True(second.IsCurrentFor(mesh));
+        // Another material's batch stands beside the first, which is found again as it was.
+        var back = cache.For(mesh, material, out var madeBack);
+        Assert.False(madeBack);
+        Assert.Same(ask == Ask.MeshChanged ? second : first, back);
+    }
+}
