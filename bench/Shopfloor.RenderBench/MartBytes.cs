@@ -50,7 +50,7 @@ public static class MartBytes
                 step += s;
                 draw += d;
             }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes        window {w + 1}: {framesPerWindow} frames, step {step / (double)framesPerWindow,7:0.0} B/frame, drawing {draw / (double)framesPerWindow,7:0.0} B/frame, gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, {renderer.Stats.DrawCalls} draws, made {renderer.Stats.MeshesUploaded - uploads} meshes and {renderer.Stats.MergedBatchesMade - merges} merged batches"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bytes        window {w + 1}: {framesPerWindow} frames, step {step / (double)framesPerWindow,7:0.0} B/frame, drawing {draw / (double)framesPerWindow,7:0.0} B/frame, gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, {renderer.Stats.DrawCalls} draws, made {renderer.Stats.MeshesUploaded - uploads} meshes and {renderer.Stats.MergedBatchesMade - merges} merged batches, merged buffers {renderer.Stats.MergedBufferBytes / 1024.0:0} KB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, process {Environment.WorkingSet / 1048576.0:0} MB"));
         }
         if (sampler != null)
         {

@@ -42,7 +42,7 @@ internal sealed class DrawCollector
         _meshes = meshes;
         _textures = textures;
         _stats = stats;
-        _merged = new MergedBatchCache(gl);
+        _merged = new MergedBatchCache(gl, stats);
     }
 
     /// <summary>Builds <paramref name="list"/> as <paramref name="camera"/> sees the scene; <paramref name="flipY"/> turns the picture upside down.</summary>
@@ -179,12 +179,7 @@ internal sealed class DrawCollector
         {
             return null;
         }
-        var merged = _merged.For(batch.Mesh, batch.Material, out var made);
-        if (made)
-        {
-            _stats.MergedBatchesMade++;
-        }
-        return merged;
+        return _merged.For(batch.Mesh, batch.Material);
     }
 
     private void SetLight(DirectionalLight? light)

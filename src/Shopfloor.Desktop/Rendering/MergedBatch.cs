@@ -21,6 +21,7 @@ internal sealed unsafe class MergedBatch
 
     private readonly Mesh _mesh;
     private readonly GlState _gl;
+    private readonly RenderStats _stats;
     private readonly int _version;
     private readonly int _slotsPerChunk;
     private readonly List<MergedChunk> _chunks = new();
@@ -28,11 +29,12 @@ internal sealed unsafe class MergedBatch
     private readonly List<int> _free = new();
     private int _slots;
 
-    public MergedBatch(Mesh mesh, Material? material, GlState gl)
+    public MergedBatch(Mesh mesh, Material? material, GlState gl, RenderStats stats)
     {
         _mesh = mesh;
         Material = material;
         _gl = gl;
+        _stats = stats;
         _version = mesh.Version;
         _slotsPerChunk = Math.Clamp(ushort.MaxValue / Math.Max(1, mesh.VertexCount), 1, MaxSlotsPerChunk);
     }
@@ -147,7 +149,7 @@ internal sealed unsafe class MergedBatch
         }
         if (_slots == _chunks.Count * _slotsPerChunk)
         {
-            _chunks.Add(new MergedChunk(_mesh, _slotsPerChunk, _gl));
+            _chunks.Add(new MergedChunk(_mesh, _slotsPerChunk, _gl, _stats));
             // Room for every slot the chunks can hold, so the bookkeeping grows once per chunk
             // and not at each new high-water mark of renderers.
             _slotOf.EnsureCapacity(SlotRoom);

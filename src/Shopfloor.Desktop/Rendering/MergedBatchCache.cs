@@ -16,11 +16,13 @@ internal sealed class MergedBatchCache
     private const long ReleaseAfterFrames = 300;
 
     private readonly GlState _gl;
+    private readonly RenderStats _stats;
     private readonly WeakKeyCache<Mesh, MergedSet> _sets = new(ReleaseAfterFrames);
 
-    public MergedBatchCache(GlState gl)
+    public MergedBatchCache(GlState gl, RenderStats stats)
     {
         _gl = gl;
+        _stats = stats;
     }
 
     /// <summary>The number of the frame being collected; batches stamp it when placed in.</summary>
@@ -40,8 +42,8 @@ internal sealed class MergedBatchCache
         }
     }
 
-    /// <summary>The merged batch for <paramref name="mesh"/> drawn with <paramref name="material"/>; <paramref name="made"/> tells whether it is new.</summary>
-    public MergedBatch For(Mesh mesh, Material? material, out bool made)
+    /// <summary>The merged batch for <paramref name="mesh"/> drawn with <paramref name="material"/>, made when there is none for the mesh as it is now.</summary>
+    public MergedBatch For(Mesh mesh, Material? material)
     {
         if (!_sets.TryGet(mesh, out var set))
         {
@@ -49,12 +51,12 @@ internal sealed class MergedBatchCache
             _sets.Set(mesh, set);
         }
         var merged = set.Find(material);
-        made = merged == null || !merged.IsCurrentFor(mesh);
-        if (made)
+        if (merged == null || !merged.IsCurrentFor(mesh))
         {
-            var fresh = new MergedBatch(mesh, material, _gl);
+            var fresh = new MergedBatch(mesh, material, _gl, _stats);
             set.Put(merged, fresh);
             merged = fresh;
+            _stats.MergedBatchesMade++;
         }
         merged!.LastAskedFrame = Frame;
         return merged;

@@ -22,14 +22,16 @@ internal sealed unsafe class MergedChunk
     private readonly uint[] _buffers = new uint[4];
     private readonly Mesh _mesh;
     private readonly GlState _gl;
+    private readonly RenderStats _stats;
     private readonly int _maxSlots;
     private int _dirtyFrom = int.MaxValue;
     private int _dirtyTo;
 
-    public MergedChunk(Mesh mesh, int maxSlots, GlState gl)
+    public MergedChunk(Mesh mesh, int maxSlots, GlState gl, RenderStats stats)
     {
         _mesh = mesh;
         _gl = gl;
+        _stats = stats;
         _maxSlots = maxSlots;
         Owners = new MeshRenderer?[maxSlots];
     }
@@ -100,6 +102,7 @@ internal sealed unsafe class MergedChunk
         {
             UnloadBuffers();
         }
+        _stats.MergedBufferBytes -= BytesFor(Capacity);
         NativeMemory.Free(Slots);
         NativeMemory.Free(Positions);
         NativeMemory.Free(Normals);
@@ -134,6 +137,7 @@ internal sealed unsafe class MergedChunk
         Positions = Grow(Positions, kept, n);
         Normals = Grow(Normals, kept, n);
         Colors = Grow(Colors, kept, n);
+        _stats.MergedBufferBytes += BytesFor(slots) - BytesFor(Capacity);
         Capacity = slots;
         var indexCount = mesh.Indices.Length * slots;
         // Temporaries in native memory too: a chunk grows at a new high-water mark, which in a
@@ -171,6 +175,9 @@ internal sealed unsafe class MergedChunk
         _dirtyFrom = int.MaxValue;
         _dirtyTo = 0;
     }
+
+    /// <summary>Native bytes <paramref name="slots"/> slots take; their GL buffers take about as much again.</summary>
+    private long BytesFor(int slots) => (long)slots * (sizeof(SlotState) + (_mesh.VertexCount * (sizeof(Vector3) + sizeof(Vector3) + sizeof(Vector4))));
 
     /// <summary>A zeroed native block of <paramref name="count"/> items holding the first <paramref name="kept"/> of <paramref name="old"/>, which is freed.</summary>
     private static T* Grow<T>(T* old, int kept, int count) where T : unmanaged

@@ -39,6 +39,9 @@ public sealed class RenderStats
     /// <summary>Merged batches made since the renderer was made; one for each mesh and material first seen many times over.</summary>
     public int MergedBatchesMade { get; internal set; }
 
+    /// <summary>Native bytes the merged batches hold now for their slots' vertices; their GL buffers hold about as much again.</summary>
+    public long MergedBufferBytes { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;

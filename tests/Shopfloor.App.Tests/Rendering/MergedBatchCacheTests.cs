@@ -22,11 +22,12 @@ public class MergedBatchCacheTests
     [InlineData(Ask.MeshChanged, true)]
     public void AMeshAndMaterialFindTheirBatchAgain_UntilTheMeshChanges(Ask ask, bool fresh)
     {
-        var cache = new MergedBatchCache(new GlState(new RecordingGlDevice()));
+        var stats = new RenderStats();
+        var cache = new MergedBatchCache(new GlState(new RecordingGlDevice()), stats);
         var mesh = MeshBuilder.Box(System.Numerics.Vector3.One);
         var material = new Material("goods", Color.White);
-        var first = cache.For(mesh, material, out var madeFirst);
-        Assert.True(madeFirst);
+        var first = cache.For(mesh, material);
+        Assert.Equal(1, stats.MergedBatchesMade);
         cache.BeginFrame();
 
         var askedFor = material;
@@ -43,15 +44,15 @@ public class MergedBatchCacheTests
                 mesh.SetData(other.Vertices, other.Normals, other.Indices);
                 break;
         }
-        var second = cache.For(mesh, askedFor, out var made);
+        var second = cache.For(mesh, askedFor);
 
-        Assert.Equal(fresh, made);
+        Assert.Equal(fresh ? 2 : 1, stats.MergedBatchesMade);
         Assert.Equal(!fresh, ReferenceEquals(first, second));
         Assert.Same(askedFor, second.Material);
         Assert.True(second.IsCurrentFor(mesh));
         // Another material's batch stands beside the first, which is found again as it was.
-        var back = cache.For(mesh, material, out var madeBack);
-        Assert.False(madeBack);
+        var back = cache.For(mesh, material);
+        Assert.Equal(fresh ? 2 : 1, stats.MergedBatchesMade);
         Assert.Same(ask == Ask.MeshChanged ? second : first, back);
     }
 }
