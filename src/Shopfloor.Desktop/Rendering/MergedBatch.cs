@@ -19,10 +19,9 @@ internal sealed unsafe class MergedBatch
     /// <summary>Slots per vertex array: enough to make a shelf one draw, few enough that a rare mesh does not hold megabytes.</summary>
     private const int MaxSlotsPerChunk = 128;
 
-    private readonly Mesh _mesh;
+    private readonly MeshShape _mesh;
     private readonly GlState _gl;
     private readonly RenderStats _stats;
-    private readonly int _version;
     private readonly int _slotsPerChunk;
     private readonly List<MergedChunk> _chunks = new();
     private readonly Dictionary<MeshRenderer, int> _slotOf = new(ReferenceEqualityComparer.Instance);
@@ -31,15 +30,15 @@ internal sealed unsafe class MergedBatch
 
     public MergedBatch(Mesh mesh, Material? material, GlState gl, RenderStats stats)
     {
-        _mesh = mesh;
+        _mesh = MeshShape.Of(mesh);
         Material = material;
         _gl = gl;
         _stats = stats;
-        _version = mesh.Version;
         _slotsPerChunk = Math.Clamp(ushort.MaxValue / Math.Max(1, mesh.VertexCount), 1, MaxSlotsPerChunk);
     }
 
-    public bool IsCurrentFor(Mesh mesh) => ReferenceEquals(mesh, _mesh) && mesh.Version == _version;
+    /// <summary>Whether the batch was made from <paramref name="mesh"/> as it is now; the cache finds it by that mesh.</summary>
+    public bool IsCurrentFor(Mesh mesh) => mesh.Version == _mesh.Version && ReferenceEquals(mesh.Vertices, _mesh.Vertices);
 
     public Material? Material { get; }
 

@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shopfloor.Engine.Rendering;
 using EngineColor = Shopfloor.Engine.Graphics.Color;
-using Mesh = Shopfloor.Engine.Rendering.Mesh;
 
 namespace Shopfloor.Desktop.Rendering;
 
@@ -20,14 +19,14 @@ internal sealed unsafe class MergedChunk
     private const int FirstSlots = 4;
 
     private readonly uint[] _buffers = new uint[4];
-    private readonly Mesh _mesh;
+    private readonly MeshShape _mesh;
     private readonly GlState _gl;
     private readonly RenderStats _stats;
     private readonly int _maxSlots;
     private int _dirtyFrom = int.MaxValue;
     private int _dirtyTo;
 
-    public MergedChunk(Mesh mesh, int maxSlots, GlState gl, RenderStats stats)
+    public MergedChunk(in MeshShape mesh, int maxSlots, GlState gl, RenderStats stats)
     {
         _mesh = mesh;
         _gl = gl;

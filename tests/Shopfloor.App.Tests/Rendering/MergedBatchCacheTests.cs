@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Shopfloor.Desktop.Rendering;
 using Shopfloor.Engine.Graphics;
 using Shopfloor.Engine.Rendering;
@@ -54,5 +55,29 @@ public class MergedBatchCacheTests
         var back = cache.For(mesh, material);
         Assert.Equal(fresh ? 2 : 1, stats.MergedBatchesMade);
         Assert.Same(ask == Ask.MeshChanged ? second : first, back);
+    }
+
+    [Fact]
+    public void AMeshTheGameLetGo_IsNotKeptAliveByItsMergedBatch()
+    {
+        var cache = new MergedBatchCache(new GlState(new RecordingGlDevice()), new RenderStats());
+        var mesh = MergeOneNobodyHolds(cache);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(mesh.TryGetTarget(out _));
+        GC.KeepAlive(cache);
+    }
+
+    // Out of line, so no local of the caller keeps the mesh reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<Mesh> MergeOneNobodyHolds(MergedBatchCache cache)
+    {
+        var mesh = MeshBuilder.Box(System.Numerics.Vector3.One);
+        cache.For(mesh, null);
+        cache.BeginFrame();
+        return new WeakReference<Mesh>(mesh);
     }
 }
