@@ -15,7 +15,8 @@ namespace Shopfloor.RenderBench;
 /// times our renderer against three raylib baselines on our lit shader, <c>--fair-probe</c> counts
 /// each side's fragments and splits its frame into fixed, vertex and fill costs, <c>--instancing-check</c>
 /// checks raylib's instanced draw on it, <c>--mart-bytes</c> counts a busy Map 0's bytes per frame
-/// in the window, <c>--mart-ui</c> its UI's draws and time per frame, <c>--mart-layout</c> its UI layout per frame; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
+/// in the window, <c>--mart-ui</c> its UI's draws and time per frame, <c>--mart-layout</c> its UI layout per frame,
+/// <c>--shop-cycles N</c> what opening the hat shop again costs the drawing; with no flag (or <c>--mart</c>, <c>--mart-load</c>, <c>--mart-silhouette</c>)
 /// it runs the draw benchmark of <see cref="DrawBenchmark"/>.
 /// </summary>
 public static class Program
@@ -45,9 +46,13 @@ public static class Program
             {
                 return InstancingCheck.Run();
             }
+            if (args.Contains("--shop-cycles"))
+            {
+                return ShopCycleBytes.Run(IntArg(args, "--shop-cycles", 4), IntArg(args, "--open-frames", 120), IntArg(args, "--shut-frames", 1300));
+            }
             if (args.Contains("--mart-bytes"))
             {
-                return MartBytes.Run(IntArg(args, "--windows", 3), IntArg(args, "--window-frames", 3000), IntArg(args, "--settle-seconds", 60), args.Contains("--alloc-types"));
+                return MartBytes.Run(IntArg(args, "--windows", 3), IntArg(args, "--window-frames", 3000), IntArg(args, "--settle-seconds", 60), args.Contains("--alloc-types"), IntArg(args, "--play-seconds", 0));
             }
             if (args.Contains("--mart-ui"))
             {

@@ -19,6 +19,7 @@ public sealed class StatsOverlay
     private double _worstFrame;
     private int _framesSinceRefresh;
     private long _allocatedAtRefresh = GC.GetAllocatedBytesForCurrentThread();
+    private long _drawingAllocated;
 
     public bool Visible { get; set; }
 
@@ -32,18 +33,20 @@ public sealed class StatsOverlay
         _worstFrame = Math.Max(_worstFrame, frame);
         _sinceRefresh += frame;
         _framesSinceRefresh++;
+        _drawingAllocated += render.AllocatedBytes;
         if (_sinceRefresh >= RefreshSeconds)
         {
             // Counted here rather than asked of the native library, whose average only holds when it is asked every frame.
             // Read before this refresh builds its own text, so the figure is the frames' and not the overlay's.
             var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtRefresh;
-            _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})  {allocated / _framesSinceRefresh} B/frame\n" +
+            _text = $"{_framesSinceRefresh / _sinceRefresh:0} fps  {frame * 1000:0.0} ms (worst {_worstFrame * 1000:0.0})  {allocated / _framesSinceRefresh} B/frame (drawing {_drawingAllocated / _framesSinceRefresh})\n" +
                 $"objects {world.ObjectCount}  roots {world.RootCount}  per-frame hooks {world.FrameHookCount}\n" +
                 $"draws {render.DrawCalls}  UI {render.UiGraphics} in {render.UiDraws} draws  triangles {render.Triangles}  culled {render.Culled}\n" +
                 $"{world.Display.Width}x{world.Display.Height} @ {world.Display.RefreshRate} Hz";
             _sinceRefresh = 0;
             _framesSinceRefresh = 0;
             _worstFrame = 0;
+            _drawingAllocated = 0;
             _allocatedAtRefresh = GC.GetAllocatedBytesForCurrentThread();
         }
         var top = Math.Max(8, Raylib.GetScreenHeight() - Height - 8);

@@ -20,7 +20,6 @@ internal sealed class DrawCollector
     /// <summary>Batches with at least this many renderers of a small mesh are drawn merged.</summary>
     private const int MergeMinimum = 4;
     private const int MergeMaxVertices = 600;
-    private const long MergeEvictFrames = 300;
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
@@ -30,9 +29,7 @@ internal sealed class DrawCollector
     private readonly TextureStore _textures;
     private readonly RenderStats _stats;
     private readonly StaticMerger _statics = new();
-    // A batch whose renderers are all culled or hidden for a while keeps its merged buffers; one
-    // emptied (its products sold out for good, its map unloaded) lets them go.
-    private readonly FrameAgedCache<RenderBatch, MergedBatch> _merged = new(MergeEvictFrames, static b => b.Count > 0);
+    private readonly MergedBatchCache _merged;
     private DrawList _list = null!;
     private Frustum _frustum;
     private Matrix4x4 _viewProjection;
@@ -45,6 +42,7 @@ internal sealed class DrawCollector
         _meshes = meshes;
         _textures = textures;
         _stats = stats;
+        _merged = new MergedBatchCache(gl, stats);
     }
 
     /// <summary>Builds <paramref name="list"/> as <paramref name="camera"/> sees the scene; <paramref name="flipY"/> turns the picture upside down.</summary>
@@ -181,12 +179,7 @@ internal sealed class DrawCollector
         {
             return null;
         }
-        if (!_merged.TryGet(batch, out var merged) || !merged.IsCurrentFor(batch.Mesh))
-        {
-            merged = new MergedBatch(batch.Mesh, _gl);
-            _merged.Set(batch, merged);
-        }
-        return merged;
+        return _merged.For(batch.Mesh, batch.Material);
     }
 
     private void SetLight(DirectionalLight? light)

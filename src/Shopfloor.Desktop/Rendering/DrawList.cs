@@ -9,7 +9,8 @@ namespace Shopfloor.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
-    private static readonly NearFirst NearToFar = new();
+    // A delegate made once: sorting through an IComparer makes one from its Compare on every call.
+    private static readonly Comparison<OpaqueEntry> NearToFar = new NearFirst().Compare;
     private OpaqueEntry[] _opaque = new OpaqueEntry[256];
     private DrawItem[] _seeThrough = new DrawItem[32];
     private Vector4[] _seeThroughColors = new Vector4[32];
@@ -68,7 +69,7 @@ internal sealed class DrawList
     /// Draws at the same depth keep the order they were added in, so a tie between two surfaces
     /// resolves the same way every frame.
     /// </summary>
-    public void SortOpaqueNearToFar() => Array.Sort(_opaque, 0, OpaqueCount, NearToFar);
+    public void SortOpaqueNearToFar() => _opaque.AsSpan(0, OpaqueCount).Sort(NearToFar);
 
     public void Clear()
     {

@@ -9,7 +9,7 @@ namespace Shopfloor.Desktop.Rendering;
 /// A mesh living on the GPU: one vertex array per part. The native draw call takes 16-bit
 /// indices, so a mesh with more vertices than that is cut into parts at upload.
 /// </summary>
-internal sealed unsafe class GpuMesh : IFrameAged
+internal sealed unsafe class GpuMesh : IGpuResource
 {
     private const int MaxPartVertices = ushort.MaxValue;
 
@@ -29,9 +29,6 @@ internal sealed unsafe class GpuMesh : IFrameAged
     public int Triangles { get; }
 
     public int PartCount => _parts.Count;
-
-    /// <summary>Frame number of the last draw, so meshes nobody draws any more can be let go.</summary>
-    public long LastUsedFrame { get; set; }
 
     /// <summary>Binds part <paramref name="part"/> and draws it.</summary>
     public void Draw(int part)

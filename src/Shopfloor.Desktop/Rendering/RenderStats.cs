@@ -30,6 +30,18 @@ public sealed class RenderStats
     /// <summary>GL state changes our passes asked for that were already so, and were not sent.</summary>
     public int GlCallsSkipped { get; internal set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated: 0 once a mart has settled.</summary>
+    public long AllocatedBytes { get; internal set; }
+
+    /// <summary>Meshes sent to the GPU since the renderer was made; it moves only for a mesh never drawn before or changed.</summary>
+    public int MeshesUploaded { get; internal set; }
+
+    /// <summary>Merged batches made since the renderer was made; one for each mesh and material first seen many times over.</summary>
+    public int MergedBatchesMade { get; internal set; }
+
+    /// <summary>Native bytes the merged batches hold now for their slots' vertices; their GL buffers hold about as much again.</summary>
+    public long MergedBufferBytes { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;

@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
         {
             throw new InvalidOperationException("The lit shader did not compile; the GL driver needs OpenGL 3.3.");
         }
-        _meshes = new MeshCache(_gl);
+        _meshes = new MeshCache(_gl, Stats);
         _collector = new DrawCollector(_gl, _meshes, Textures, Stats);
         _frame = new RenderFrame(_gl, _shader, Stats);
         _passes = new IRenderPass[] { new OpaquePass(), new SilhouettePass(), _shadowPass, new TransparentPass(), new UiPass(new UiRenderer(Textures, Fonts)) };
@@ -85,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Stats.Reset();
         _gl.ResetCounts();
         // The host and raylib drew since our last frame; nothing we remember of GL holds.
@@ -121,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
         Stats.GpuMeshes = _meshes.Count;
         Stats.GlCallsSent = _gl.Sent;
         Stats.GlCallsSkipped = _gl.Skipped;
+        Stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     public void Dispose()
