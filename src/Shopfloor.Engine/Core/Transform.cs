@@ -17,6 +17,7 @@ public class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private int _poseVersion;
 
     public Transform? Parent { get; private set; }
 
@@ -110,6 +111,20 @@ public class Transform : Component
 
     /// <summary>The world scale, ignoring any skew a rotated, non-uniformly scaled parent adds.</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>
+    /// Changes whenever the world pose is worked out again, which is whenever this transform or an
+    /// ancestor moved, was turned, scaled or reparented since it was last read. Unchanged, the
+    /// world pose is unchanged too, so a reader can skip comparing poses.
+    /// </summary>
+    internal int PoseVersion
+    {
+        get
+        {
+            Refresh();
+            return _poseVersion;
+        }
+    }
 
     public Matrix4x4 WorldMatrix
     {
@@ -346,5 +361,6 @@ public class Transform : Component
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _poseVersion++;
     }
 }

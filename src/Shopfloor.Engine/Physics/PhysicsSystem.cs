@@ -180,13 +180,23 @@ public sealed class PhysicsSystem : WorldSystem
             }
             ref var shape = ref _shapes[slot];
             // Scenery rarely moves: its shape is worked out again only when its pose or size changed.
-            var pose = v.Transform.WorldMatrix;
-            var reshaped = v.ShapeChanged || pose != v.LastPose;
-            if (reshaped)
+            // An unchanged pose version means an unchanged pose, so still scenery is passed over
+            // without reading its matrix; a new version may still hold the same pose (a write of
+            // the value it had), hence the comparison behind it.
+            var reshaped = v.ShapeChanged;
+            var transform = v.Transform;
+            var version = transform.PoseVersion;
+            if (reshaped || version != v.LastPoseVersion)
             {
-                shape = v.ToWorld();
-                v.LastPose = pose;
-                v.ShapeChanged = false;
+                v.LastPoseVersion = version;
+                var pose = transform.WorldMatrix;
+                if (reshaped || pose != v.LastPose)
+                {
+                    reshaped = true;
+                    shape = v.ToWorld();
+                    v.LastPose = pose;
+                    v.ShapeChanged = false;
+                }
             }
             if (v.OwnerStamp != stamp)
             {

@@ -32,6 +32,9 @@ public abstract class Volume : Component
     /// <summary>The world pose the shape was last worked out for.</summary>
     internal Matrix4x4 LastPose { get; set; }
 
+    /// <summary>The transform's pose version when <see cref="LastPose"/> was last compared.</summary>
+    internal int LastPoseVersion { get; set; }
+
     /// <summary>Slot in the physics system while registered; -1 otherwise.</summary>
     internal int Slot { get; set; } = -1;
 

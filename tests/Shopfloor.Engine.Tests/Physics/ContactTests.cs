@@ -99,6 +99,66 @@ public class ContactTests
         Assert.Equal(new[] { "Player+Zone", "Zone+Player", "Player-Zone", "Zone-Player" }, s.Lines);
     }
 
+    public enum AncestorMove
+    {
+        MoveParent,
+        MoveGrandparent,
+        TurnGrandparent,
+        ScaleGrandparent,
+        ReparentUnderMoved,
+    }
+
+    /// <summary>
+    /// A zone held under two plain objects stays still itself while what holds it moves; the
+    /// step must still see it leave the player. Reading the grandparent's pose in between (as a
+    /// renderer would) must not hide the move either.
+    /// </summary>
+    [Theory]
+    [InlineData(AncestorMove.MoveParent)]
+    [InlineData(AncestorMove.MoveGrandparent)]
+    [InlineData(AncestorMove.TurnGrandparent)]
+    [InlineData(AncestorMove.ScaleGrandparent)]
+    [InlineData(AncestorMove.ReparentUnderMoved)]
+    public void StillVolume_WhoseAncestorMoves_IsSeenWhereItIsNow(AncestorMove move)
+    {
+        var s = new PhysicsScene();
+        var grandparent = s.World.CreateObject("Grandparent");
+        var parent = s.World.CreateObject("Parent");
+        parent.Transform.SetParent(grandparent.Transform);
+        s.Zone.Transform.SetParent(parent.Transform);
+        s.Zone.Transform.Position = Vector3.Zero;
+        var away = s.World.CreateObject("Away");
+        away.Transform.Position = new Vector3(0, 0, 30);
+        s.PlayerAt(0);
+        Assert.Equal(new[] { "Player+Zone", "Zone+Player" }, s.Lines);
+
+        _ = grandparent.Transform.WorldMatrix;
+        switch (move)
+        {
+            case AncestorMove.MoveParent: parent.Transform.Position = new Vector3(20, 0, 0); break;
+            case AncestorMove.MoveGrandparent: grandparent.Transform.Position = new Vector3(20, 0, 0); break;
+            // The zone sits at the origin of its holders, so turning it about there would not
+            // move it: put it off centre first.
+            case AncestorMove.TurnGrandparent:
+                grandparent.Transform.Position = new Vector3(0, 0, -10);
+                s.Zone.Transform.Position = Vector3.Zero;
+                s.Step();
+                grandparent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+                break;
+            case AncestorMove.ScaleGrandparent:
+                grandparent.Transform.Position = new Vector3(0, 0, -10);
+                s.Zone.Transform.Position = Vector3.Zero;
+                s.Step();
+                grandparent.Transform.LocalScale = new Vector3(1, 1, 3);
+                break;
+            case AncestorMove.ReparentUnderMoved: parent.Transform.SetParent(away.Transform, false); break;
+        }
+        _ = grandparent.Transform.WorldMatrix;
+        s.Step();
+
+        Assert.Equal(new[] { "Player+Zone", "Zone+Player", "Player-Zone", "Zone-Player" }, s.Lines);
+    }
+
     [Fact]
     public void TwoVolumesOnOneObject_AreTwoPairs()
     {
