@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using API.Platform;
 using API.Platform.Ads;
 using API.Platform.Analytics;
@@ -17,8 +16,6 @@ public class LogEventManager : Singleton<LogEventManager>
 {
     public const string AD_IMPRESSION = "ad_impression";
 
-    private static readonly Regex NotAlphanumeric = new("[^0-9a-zA-Z]+", RegexOptions.CultureInvariant);
-
     /// <summary>The engine's debug lines are written exactly when this is set.</summary>
     public bool IsUseDebug = true;
 
@@ -29,8 +26,70 @@ public class LogEventManager : Singleton<LogEventManager>
     /// <summary>Events raised but not yet sent, because the remote values have not been fetched.</summary>
     public int WaitingCount => waiting.Count;
 
-    public static string NormalizeEventName(string eventName) =>
-        NotAlphanumeric.Replace(eventName, "_").ToLowerInvariant();
+    /// <summary>
+    /// Runs of characters other than ASCII letters and digits become one underscore, and letters
+    /// become lower case. A name already in that form comes back as it is, with nothing made.
+    /// </summary>
+    public static string NormalizeEventName(string eventName)
+    {
+        var length = NormalizedLength(eventName);
+        if (length == eventName.Length && IsNormalized(eventName))
+        {
+            return eventName;
+        }
+        return string.Create(length, eventName, static (target, source) =>
+        {
+            var at = 0;
+            var inRun = false;
+            foreach (var c in source)
+            {
+                if (char.IsAsciiLetterOrDigit(c))
+                {
+                    target[at++] = char.ToLowerInvariant(c);
+                    inRun = false;
+                }
+                else if (!inRun)
+                {
+                    target[at++] = '_';
+                    inRun = true;
+                }
+            }
+        });
+    }
+
+    private static int NormalizedLength(string name)
+    {
+        var length = 0;
+        var inRun = false;
+        foreach (var c in name)
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                length++;
+                inRun = false;
+            }
+            else if (!inRun)
+            {
+                length++;
+                inRun = true;
+            }
+        }
+        return length;
+    }
+
+    // Same length after folding runs means no run was longer than one; what is left to check is
+    // that every character is one the result keeps as it stands.
+    private static bool IsNormalized(string name)
+    {
+        foreach (var c in name)
+        {
+            if (c != '_' && !char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     protected override void OnCreate()
     {

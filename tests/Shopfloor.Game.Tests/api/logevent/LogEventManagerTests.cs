@@ -12,6 +12,12 @@ public class LogEventManagerTests
     [InlineData("level_1_start", "level_1_start")]
     [InlineData("A  -- b", "a_b")]
     [InlineData("Café", "caf_")]
+    [InlineData("ad_impression", "ad_impression")]
+    [InlineData("__Zone__9__", "_zone_9_")]
+    [InlineData("_", "_")]
+    [InlineData("", "")]
+    [InlineData("a\uD83D\uDE00b", "a_b")]
+    [InlineData("İstanbul K", "_stanbul_k")]
     public void EventNames_RunsOfOtherCharactersBecomeOneUnderscore_AndLowerCase(string raw, string normalised) =>
         Assert.Equal(normalised, LogEventManager.NormalizeEventName(raw));
 

@@ -10,6 +10,10 @@ public partial class PlayerC1
     private const float RECEIVE_MONEY_INTERVAL = 0.05f;
     private const float RECEIVE_MONEY_FINISH = 0.25f;
 
+    private static readonly Action<MoneyFlight> flyOneBill = FlyOneBill;
+
+    private readonly Stack<MoneyFlight> idleFlights = new();
+
     /// <summary>Takes <paramref name="product"/> for good: it reacts (a bill pays its coin), flies into the player and goes back to the pool.</summary>
     public void Collect(ProductC1 product)
     {
@@ -24,22 +28,35 @@ public partial class PlayerC1
     public void ReceiveMoney(int money, Transform startPos, Action? finish)
     {
         DataManagerC1.Ins!.EarnMoneyInMap(money);
-        var from = startPos.Position;
+        var flight = idleFlights.Count > 0 ? idleFlights.Pop() : new MoneyFlight(this);
+        flight.Giver = startPos;
+        flight.From = startPos.Position;
+        flight.Pending = RECEIVE_MONEY_ITEMS;
         for (var i = 0; i < RECEIVE_MONEY_ITEMS; i++)
         {
-            World.DelayedCall(i * RECEIVE_MONEY_INTERVAL, () =>
-            {
-                // The giver (a car driving off) may be gone by now: its last place serves.
-                if (startPos.IsAlive)
-                {
-                    from = startPos.Position;
-                }
-                SpawnMoney(from);
-            }).LinkTo(SceneObject);
+            World.DelayedCall(flight, i * RECEIVE_MONEY_INTERVAL, flyOneBill).LinkTo(SceneObject);
         }
         if (finish != null)
         {
             World.DelayedCall(RECEIVE_MONEY_FINISH, finish).LinkTo(SceneObject);
+        }
+    }
+
+    private static void FlyOneBill(MoneyFlight flight)
+    {
+        // The giver (a car driving off) may be gone by now: its last place serves.
+        if (flight.Giver is { IsAlive: true } giver)
+        {
+            flight.From = giver.Position;
+        }
+        var player = flight.Player;
+        player.SpawnMoney(flight.From);
+        // Only a flight whose every bill has flown is lent again; one cut short by the player going
+        // away is simply dropped.
+        if (--flight.Pending == 0)
+        {
+            flight.Giver = null;
+            player.idleFlights.Push(flight);
         }
     }
 
@@ -66,5 +83,19 @@ public partial class PlayerC1
         product.Transform.SetParent(Transform, keepWorldPose: true);
         product.OnPlayerCollect();
         product.LocalRecyleJump(collectPosition?.LocalPosition ?? Vector3.Zero, TIME_COLLECT);
+    }
+
+    /// <summary>One pay-out's five bills: where they fly from, and how many are still to fly.</summary>
+    private sealed class MoneyFlight
+    {
+        public MoneyFlight(PlayerC1 player) => Player = player;
+
+        public PlayerC1 Player { get; }
+
+        public Transform? Giver { get; set; }
+
+        public Vector3 From { get; set; }
+
+        public int Pending { get; set; }
     }
 }

@@ -120,7 +120,9 @@ public class CashierDeskC1 : Component, IPlayerEnterTriggerC1, IPlayerExitTrigge
     private void Serve(CustomerBot customer)
     {
         var box = SpawnPackagingBox();
-        var goods = customer.Collector?.PopAll() ?? new List<ProductC1>();
+        // A pooled box's emptied list carries this order: the box keeps the list it packs.
+        var goods = box is { packagedProducts.Count: 0 } ? box.packagedProducts : new List<ProductC1>();
+        customer.Collector?.PopAllInto(goods);
         payment = 0;
         foreach (var item in goods)
         {

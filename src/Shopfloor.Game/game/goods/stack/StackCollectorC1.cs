@@ -151,14 +151,18 @@ public abstract class StackCollectorC1 : Component, IItemHolder
     }
 
     /// <summary>Every held item, bottom first, in a new list; the stack is left empty.</summary>
-    public List<ProductC1> PopAll()
+    public List<ProductC1> PopAll() => PopAllInto(new List<ProductC1>(collectedObjects.Count));
+
+    /// <summary>As <see cref="PopAll"/>, the items added after what <paramref name="all"/> already holds; returns <paramref name="all"/>.</summary>
+    public List<ProductC1> PopAllInto(List<ProductC1> all)
     {
-        var all = new List<ProductC1>(collectedObjects);
+        var first = all.Count;
+        all.AddRange(collectedObjects);
         collectedObjects.Clear();
         collectedIDs.Clear();
-        foreach (var item in all)
+        for (var i = first; i < all.Count; i++)
         {
-            ItemLedger.Give(item, this);
+            ItemLedger.Give(all[i], this);
         }
         if (maxObject != null)
         {

@@ -26,6 +26,11 @@ public class TransitCarC1 : Component
     private readonly Action leave;
     private readonly Action onLeft;
 
+    // A car unloads one delivery at a time, so it keeps its wait; a wait holds a single deadline,
+    // so a fill started while another still runs makes its own.
+    private readonly Wait unloadPace = Wait.Seconds(GENERATE_INTERVAL);
+    private bool paceInUse;
+
     public TransitCarC1()
     {
         onArrived = () => FillContainer(leave);
@@ -78,19 +83,33 @@ public class TransitCarC1 : Component
 
     private IEnumerator<object?> IEFillContainer(Action? finish)
     {
-        // Bounded by the car's load as well: a container with unlimited room, or without a product
-        // to make, would keep the car unloading for ever.
-        while (container != null && container.ProductData != null && container.CanPushProduct() && container.ProductCount < MAX_CAPACITY)
+        var shared = !paceInUse;
+        paceInUse = true;
+        var pace = shared ? unloadPace : Wait.Seconds(GENERATE_INTERVAL);
+        try
         {
-            if (spawnPosition != null)
+            // Bounded by the car's load as well: a container with unlimited room, or without a
+            // product to make, would keep the car unloading for ever.
+            while (container != null && container.ProductData != null && container.CanPushProduct() && container.ProductCount < MAX_CAPACITY)
             {
-                container.GenerateObject(spawnPosition);
+                if (spawnPosition != null)
+                {
+                    container.GenerateObject(spawnPosition);
+                }
+                else
+                {
+                    container.GenerateObject();
+                }
+                yield return pace;
             }
-            else
+        }
+        finally
+        {
+            // Also on a stop (the car put away): the next fill may use the wait again.
+            if (shared)
             {
-                container.GenerateObject();
+                paceInUse = false;
             }
-            yield return Wait.Seconds(GENERATE_INTERVAL);
         }
         finish?.Invoke();
     }

@@ -176,6 +176,28 @@ public sealed class StackCollectorC1Tests
     }
 
     [Fact]
+    public void PopAllInto_AddsAfterWhatTheListHolds_AndHandsOnOnlyItsOwnItems()
+    {
+        var first = Watched();
+        var second = Watched();
+        var earlier = new[] { Give(first, _a), Give(first, _b) };
+        var later = new[] { Give(second, _b), Give(second, _a) };
+        var all = first.PopAll();
+
+        Assert.Same(all, second.PopAllInto(all));
+
+        Assert.Equal(earlier.Concat(later), all);
+        Assert.True(second.IsEmpty);
+        // Handing on an item a stack did not hold is a fault the ledger reports.
+        foreach (var item in all)
+        {
+            Assert.Null(_s.Ledger.HolderOf(item));
+            item.Recyle();
+        }
+        _s.Ledger.Verify();
+    }
+
+    [Fact]
     public void PopAll_ReturnsBottomFirst_AndReportsEmptyEvenWhenAlreadyEmpty_ClearReportsNothing()
     {
         var stack = Watched();
